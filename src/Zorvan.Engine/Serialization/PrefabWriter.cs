@@ -70,11 +70,11 @@ public sealed class PrefabWriter
         var t = go.transform;
         if (t.localPosition != Vector3.Zero)
             node.Add("position", Vector(t.localPosition, 0f));
-        if (t.localRotation != Quaternion.Identity)
-        {
-            var euler = t.localEulerAngles;
+        // Angles come back from a quaternion a few bits off; a thousandth of a degree keeps files stable.
+        var euler = t.localEulerAngles;
+        euler = new Vector3(Angle(euler.X), Angle(euler.Y), Angle(euler.Z));
+        if (euler != Vector3.Zero)
             node.Add("rotation", euler.X == 0f && euler.Y == 0f ? Float(euler.Z) : Vector(euler, float.NaN));
-        }
         if (t.localScale != Vector3.One)
             node.Add("scale", Vector(t.localScale, 1f));
 
@@ -271,6 +271,12 @@ public sealed class PrefabWriter
 
     private static PrefabNode Float(float f) =>
         float.IsFinite(f) ? PrefabNode.Number(f.ToString("R", CultureInfo.InvariantCulture)) : PrefabNode.String(f.ToString(CultureInfo.InvariantCulture));
+
+    private static float Angle(float degrees)
+    {
+        var rounded = MathF.Round(degrees, 3);
+        return rounded is >= 360f or <= -360f ? 0f : rounded;
+    }
 
     private static PrefabNode Int(int value) => PrefabNode.Number(value.ToString(CultureInfo.InvariantCulture));
 }
