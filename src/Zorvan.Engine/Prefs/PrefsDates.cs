@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Zorvan.Engine.Prefs;
 
 /// <summary>
-/// Dates kept in preferences as text: written in the culture's general date-and-time form ("G"), read with
-/// that culture first, then the invariant culture, then the round-trip form, so a file written before the
-/// player's culture changed still reads.
+/// Dates kept in preferences as text: written in the culture's general date-and-time form ("G"). Reading
+/// tries the exact general forms of the culture and of the invariant culture, then the round-trip form, and
+/// only then free parsing (invariant before the culture: "3/5/2024" from an English device stays 5 March),
+/// so a value written before the player's culture changed still reads.
 /// </summary>
 public static class PrefsDates
 {
@@ -18,9 +19,13 @@ public static class PrefsDates
         value = default;
         if (string.IsNullOrWhiteSpace(text))
             return false;
-        return DateTime.TryParse(text, culture ?? CultureInfo.CurrentCulture, Styles, out value)
-            || DateTime.TryParse(text, CultureInfo.InvariantCulture, Styles, out value)
-            || DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out value);
+        var local = culture ?? CultureInfo.CurrentCulture;
+        var invariant = CultureInfo.InvariantCulture;
+        return DateTime.TryParseExact(text, local.DateTimeFormat.GetAllDateTimePatterns('G'), local, DateTimeStyles.AllowWhiteSpaces, out value)
+            || DateTime.TryParseExact(text, invariant.DateTimeFormat.GetAllDateTimePatterns('G'), invariant, DateTimeStyles.AllowWhiteSpaces, out value)
+            || DateTime.TryParseExact(text, "O", invariant, DateTimeStyles.RoundtripKind, out value)
+            || DateTime.TryParse(text, invariant, Styles, out value)
+            || DateTime.TryParse(text, local, Styles, out value);
     }
 
     /// <summary>The date stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is missing or unreadable.</summary>
