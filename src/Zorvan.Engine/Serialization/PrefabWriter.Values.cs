@@ -26,9 +26,11 @@ public sealed partial class PrefabWriter
             case char ch:
                 return PrefabNode.String(ch.ToString());
             case Enum e:
-                return Enum.IsDefined(e.GetType(), e) || e.GetType().IsDefined(typeof(FlagsAttribute), false) && !char.IsAsciiDigit(e.ToString().TrimStart('-')[0])
-                    ? PrefabNode.String(e.ToString())
-                    : PrefabNode.Number(Convert.ToInt64(e, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
+                {
+                    // A value without a name (or combination of flag names) prints as its number.
+                    var text = e.ToString();
+                    return text[0] == '-' || char.IsAsciiDigit(text[0]) ? PrefabNode.Number(text) : PrefabNode.String(text);
+                }
             case float f:
                 return Float(f);
             case double d:
@@ -102,10 +104,10 @@ public sealed partial class PrefabWriter
         var node = PrefabNode.Object(compact: true).Add("ref", PrefabNode.String(IdOf(go)));
         if (o is Component component and not Transform)
         {
+            // Counted the way the loader counts: every component that is one of this type.
             var type = component.GetType();
-            var sameType = go.componentList.Where(c => c.GetType() == type).ToList();
             node.Add("component", PrefabNode.String(ComponentTypes.NameOf(type)));
-            var index = sameType.IndexOf(component);
+            var index = go.componentList.Where(type.IsInstanceOfType).ToList().IndexOf(component);
             if (index > 0)
                 node.Add("index", Int(index));
         }

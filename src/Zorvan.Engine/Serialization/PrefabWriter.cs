@@ -221,7 +221,7 @@ public sealed partial class PrefabWriter
                     continue;
                 var type = cr[i].GetType();
                 var entry = PrefabNode.Object().Add("path", PrefabNode.String(relative)).Add("component", PrefabNode.String(ComponentTypes.NameOf(type)));
-                var index = cr.Take(i).Count(c => c.GetType() == type);
+                var index = cr.Take(i).Count(type.IsInstanceOfType);
                 if (index > 0)
                     entry.Add("index", Int(index));
                 overrides.Add(entry.Add("fields", fields));
