@@ -29,7 +29,7 @@ internal static class HazardPictures
         yield return World("lava_fill", 96, 96, LavaFill);
         yield return World("sword", 72, 256, Sword, new Vector2(0.5f, 0.12f));
         yield return World("torch", 80, 208, Torch, new Vector2(0.5f, 0.1f));
-        yield return World("fire", 112, 152, Fire, new Vector2(0.5f, 0.05f));
+        yield return World("fire", 160, 176, Fire, new Vector2(0.5f, 0.05f));
         yield return World("mace", 176, 176, Mace);
         yield return World("hammer", 128, 224, Hammer, new Vector2(0.5f, 0.1f));
         yield return World("stick", 256, 40, Stick);
@@ -330,7 +330,8 @@ internal static class HazardPictures
 
     public static void Flame(SKCanvas c, float x, float baseY, float scale)
     {
-        Ink.Glow(c, x, baseY - 70 * scale, 90 * scale, Ink.Hex(0xFFB23A, 0x80));
+        // The glow stays inside the flame's box, or its square edge would show.
+        Ink.Glow(c, x, baseY - 50 * scale, 50 * scale, Ink.Hex(0xFFB23A, 0x90));
         Tongue(c, x, baseY, 100 * scale, 50 * scale, Ink.Hex(0xFF5A1E), Ink.Hex(0xE8200E));
         Tongue(c, x, baseY - 4 * scale, 72 * scale, 34 * scale, Ink.Hex(0xFFB83A), Ink.Hex(0xFF7A1E));
         Tongue(c, x, baseY - 8 * scale, 42 * scale, 18 * scale, Ink.Hex(0xFFF6B8), Ink.Hex(0xFFD23A));
@@ -349,7 +350,7 @@ internal static class HazardPictures
 
     private static void Fire(SKCanvas c)
     {
-        Flame(c, 56, 146, 1.35f);
+        Flame(c, 80, 170, 1.3f);
     }
 
     private static void Mace(SKCanvas c)
