@@ -28,7 +28,7 @@ internal static class HazardPictures
         yield return World("lava_tile", 192, 96, LavaSurface, new Vector2(0.5f, 1f));
         yield return World("lava_fill", 96, 96, LavaFill);
         yield return World("sword", 72, 256, Sword, new Vector2(0.5f, 0.12f));
-        yield return World("torch", 80, 208, Torch, new Vector2(0.5f, 0.1f));
+        yield return World("torch", 96, 240, Torch, new Vector2(0.5f, 0.1f));
         yield return World("fire", 160, 176, Fire, new Vector2(0.5f, 0.05f));
         yield return World("mace", 176, 176, Mace);
         yield return World("hammer", 128, 224, Hammer, new Vector2(0.5f, 0.1f));
@@ -319,13 +319,13 @@ internal static class HazardPictures
 
     private static void Torch(SKCanvas c)
     {
-        using var stick = Ink.Polygon(new(30, 72), new(50, 72), new(46, 202), new(34, 202));
+        using var stick = Ink.Polygon(new(38, 100), new(58, 100), new(54, 234), new(42, 234));
         Ink.Shape(c, stick, Ink.Hex(0xB47A48), Ink.Hex(0x7A4A24));
-        using var wrap = Ink.RoundRect(20, 50, 40, 30, 8);
+        using var wrap = Ink.RoundRect(28, 80, 40, 32, 8);
         Ink.Shape(c, wrap, Ink.Hex(0x7A5A44), Ink.Hex(0x4A3424));
-        using var band = Ink.Segment(22, 66, 58, 66);
+        using var band = Ink.Segment(30, 96, 66, 96);
         Ink.Stroke(c, band, Ink.Hex(0x3A2A1E), 4);
-        Flame(c, 40, 52, 0.5f);
+        Flame(c, 48, 86, 0.75f);
     }
 
     public static void Flame(SKCanvas c, float x, float baseY, float scale)

@@ -153,9 +153,9 @@ internal static class LevelPictures
         using var rope = Ink.Segment(90, 0, 90, 30);
         Ink.Rod(c, rope, Ink.Hex(0xE8D2A0), 8, 3);
         using var arms = new SKPath();
-        arms.MoveTo(50, 132); arms.QuadTo(40, 60, 80, 30);
-        arms.MoveTo(130, 132); arms.QuadTo(140, 60, 100, 30);
-        Ink.Rod(c, arms, limb, 13);
+        arms.MoveTo(46, 146); arms.QuadTo(54, 78, 82, 30);
+        arms.MoveTo(134, 146); arms.QuadTo(126, 78, 98, 30);
+        Ink.Rod(c, arms, limb, 12);
         foreach (var x in new[] { 81f, 99f })
         {
             using var hand = Ink.Circle(x, 28, 10);
