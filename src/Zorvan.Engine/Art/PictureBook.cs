@@ -62,6 +62,20 @@ public sealed class PictureBook
 
     public static string BackdropName(int id) => "bg" + id;
 
+    public static string HipName(int skin) => $"hip_skin_{skin}";
+
+    public static string HeadName(int skin) => $"head_skin_{skin}";
+
+    /// <summary>The tileable rope strip of a skin: the torso's, or the limbs'.</summary>
+    public static string RopeName(int skin, bool limb) => $"rope_skin_{skin}_{(limb ? "limb" : "body")}";
+
+    public static string SkinIconName(int skin) => $"skin_icon_{skin}";
+
+    /// <summary>Target characters are numbered 1–4, like their animation skins.</summary>
+    public static string TargetName(int variant) => $"target_{variant}";
+
+    public static string MonsterName(int variant) => $"monster_{variant}";
+
     public Sprite Get(string name) =>
         _sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The picture book has no sprite named '{name}'.");
 
