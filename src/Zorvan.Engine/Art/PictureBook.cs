@@ -50,7 +50,8 @@ public sealed class PictureBook
         if (!(scale > 0.05f && scale <= 4f))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "Picture scale must be within (0.05, 4].");
         var clock = Stopwatch.StartNew();
-        var result = AtlasBuilder.Build(PictureCatalogue.All(), scale);
+        // Bigger pages above the reference scale keep the page count (and draw-call batches) low.
+        var result = AtlasBuilder.Build(PictureCatalogue.All(), scale, scale > 1.01f ? 4096 : 2048);
         return new PictureBook(scale, result, clock.Elapsed);
     }
 

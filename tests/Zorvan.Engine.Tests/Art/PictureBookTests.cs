@@ -205,18 +205,22 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
         Assert.True(green.min < 0.6f * green.max, $"green core is not dashed {green}");
     }
 
-    [Fact]
-    public void Sprites_keep_their_size_in_units_at_any_scale()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void Sprites_keep_their_size_in_units_at_any_scale(float scale)
     {
-        var small = PictureBook.Build(0.5f);
-        Assert.Equal(_book.names, small.names);
+        var other = PictureBook.Build(scale);
+        Assert.Equal(_book.names, other.names);
         foreach (var name in _book.names)
         {
-            var (a, b) = (_book.Get(name), small.Get(name));
+            var (a, b) = (_book.Get(name), other.Get(name));
             var tolerance = 2f / b.pixelsPerUnit;
-            Assert.True(Vector2.Distance(a.bounds, b.bounds) <= tolerance, $"{name}: {a.bounds} at 1 but {b.bounds} at 0.5");
-            Assert.Equal(a.border.X * 0.5f, b.border.X, 1f);
+            Assert.True(Vector2.Distance(a.bounds, b.bounds) <= tolerance, $"{name}: {a.bounds} at 1 but {b.bounds} at {scale}");
+            Assert.Equal(a.border.X * scale, b.border.X, 1f);
         }
+        // Backdrops stop growing at the reference size.
+        Assert.Equal(1920 * MathF.Min(scale, 1f), other.Get(PictureBook.BackdropName(0)).rect.height);
     }
 
     [Fact]
