@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 using static Zorvan.Engine.Art.Pictures.PictureCatalogue;
 
@@ -6,6 +7,9 @@ namespace Zorvan.Engine.Art.Pictures;
 /// <summary>Pieces of particular screens: level buttons, shop cards, daily-gift tiles and the lucky wheel.</summary>
 internal static class MenuPictures
 {
+    // The darker band across the top of a day tile stays inside the top border, so it never stretches.
+    private static readonly Vector4 DayBorder = new(56, 56, 56, 64);
+
     public static IEnumerable<Picture> All()
     {
         yield return Ui("level_button_done", 176, 184, c => LevelButton(c, Ink.Hex(0xFFB03A), Ink.Hex(0xD8641A), glow: false));
@@ -14,9 +18,9 @@ internal static class MenuPictures
         yield return Ui("card_frame_locked", 256, 320, c => Card(c, Ink.Hex(0xB8C0D4), Ink.Hex(0x8A94AC), Ink.Hex(0x6A7288), glow: false), Slice(60));
         yield return Ui("card_frame_owned", 256, 320, c => Card(c, Ink.Hex(0xFFF6E6), Ink.Hex(0xFFE0B0), Ink.Hex(0xE89A3A), glow: false), Slice(60));
         yield return Ui("card_frame_selected", 256, 320, c => Card(c, Ink.Hex(0xF0FFE0), Ink.Hex(0xC8F5A8), Ink.Hex(0x3FB83A), glow: true), Slice(60));
-        yield return Ui("day_tile_today", 208, 248, c => DayTile(c, Ink.Hex(0xFFE27A), Ink.Hex(0xFFB021), glow: true), Slice(56));
-        yield return Ui("day_tile_done", 208, 248, c => DayTile(c, Ink.Hex(0xD8D2E6), Ink.Hex(0xB0A8C4), glow: false), Slice(56));
-        yield return Ui("day_tile_future", 208, 248, c => DayTile(c, Ink.Hex(0xFFF6E6), Ink.Hex(0xFFE2B8), glow: false), Slice(56));
+        yield return Ui("day_tile_today", 208, 248, c => DayTile(c, Ink.Hex(0xFFE27A), Ink.Hex(0xFFB021), glow: true), DayBorder);
+        yield return Ui("day_tile_done", 208, 248, c => DayTile(c, Ink.Hex(0xD8D2E6), Ink.Hex(0xB0A8C4), glow: false), DayBorder);
+        yield return Ui("day_tile_future", 208, 248, c => DayTile(c, Ink.Hex(0xFFF6E6), Ink.Hex(0xFFE2B8), glow: false), DayBorder);
         yield return Ui("gift_big", 224, 224, c => { c.Scale(224 / 128f); GiftShape(c); });
         yield return Ui("lucky_wheel", 640, 640, c => IconPictures.WheelFace(c, 320, 320, 300));
         yield return Ui("lucky_wheel_pointer", 112, 144, WheelPointer);

@@ -29,8 +29,8 @@ internal static class UiPictures
         yield return Ui("panel_dim", 16, 16, c => c.Clear(new SKColor(0x14, 0x0C, 0x22, 0xB0)));
         foreach (var (name, face, lip) in ButtonColors)
         {
-            yield return Ui($"button_{name}", 240, 128, c => Button(c, face, lip, pressed: false), new Vector4(52, 56, 52, 44));
-            yield return Ui($"button_{name}_pressed", 240, 128, c => Button(c, face, lip, pressed: true), new Vector4(52, 56, 52, 44));
+            yield return Ui($"button_{name}", 240, 128, c => Button(c, face, lip, pressed: false), new Vector4(52, 60, 52, 56));
+            yield return Ui($"button_{name}_pressed", 240, 128, c => Button(c, face, lip, pressed: true), new Vector4(52, 60, 52, 56));
             yield return Ui($"button_round_{name}", 152, 160, c => RoundButton(c, face, lip, pressed: false));
             yield return Ui($"button_round_{name}_pressed", 152, 160, c => RoundButton(c, face, lip, pressed: true));
         }
