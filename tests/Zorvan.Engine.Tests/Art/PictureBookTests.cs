@@ -166,6 +166,22 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
     }
 
     [Fact]
+    public void Backdrops_drawn_in_bands_match_a_single_pass()
+    {
+        var picture = Zorvan.Engine.Art.Pictures.PictureCatalogue.All().Single(p => p.name == "bg1");
+        var banded = _book.Get("bg1").texture;
+        Assert.True(PictureRaster.Bands(banded.width, banded.height).Count() > 1);
+        var whole = new byte[banded.pixels.Length];
+        PictureRaster.Render(picture, banded.width, banded.height, whole, 0, banded.height);
+        // Anti-aliasing along curved edges may land a few levels apart where a band starts; a misplaced
+        // band would instead shift every edge and gradient row of it.
+        var pixels = banded.width * banded.height;
+        var off = Enumerable.Range(0, pixels).Count(i => Enumerable.Range(0, 4).Any(ch => Math.Abs(whole[i * 4 + ch] - banded.pixels[i * 4 + ch]) > 2));
+        output.WriteLine($"{off} of {pixels} pixels differ by more than 2 levels");
+        Assert.True(off < pixels / 5000, $"{off} pixels differ between banded and single-pass drawing");
+    }
+
+    [Fact]
     public void Every_face_pose_uses_sprites_of_the_book()
     {
         Assert.Equal(["bite", "die", "idle1", "idle2", "idle3", "idle4", "win"], FaceRig.poses.Keys.Order());
