@@ -62,13 +62,22 @@ public sealed class Rope
     /// <summary>Collision thickness of each particle.</summary>
     public float Radius { get; set; } = 0.05f;
 
-    public float ParticleMass { get; set; } = 0.02f;
+    public float ParticleMass { get; set; } = 0.03f;
 
     /// <summary>Natural stiffness: the fraction of an element's stretch removed per 1/60 s step, whatever the substep count.</summary>
-    public float Stiffness { get; set; } = 0.9f;
+    public float Stiffness { get; set; } = 0.999f;
 
-    /// <summary>Scales <see cref="Stiffness"/>; 1 is the natural stiffness, lower is stretchier.</summary>
+    /// <summary>
+    /// Scales the stiffness: 1 is natural, 0.5 half as stiff, 2 twice. It scales the stiffness's logarithmic
+    /// strength, so equal steps of the scale feel like equal steps of firmness.
+    /// </summary>
     public float StretchingScale { get; set; } = 1f;
+
+    internal float EffectiveStiffness =>
+        Math.Clamp(1f - MathF.Pow(1f - Math.Clamp(Stiffness, 0f, 1f), MathF.Max(StretchingScale, 0f)), 0f, 0.9999f);
+
+    /// <summary>Share of the speed at which neighbouring particles part or close that is lost per step; calms bouncing.</summary>
+    public float StretchDamping { get; set; } = 0.3f;
 
     /// <summary>Share of sliding removed at contact per step (0 slides freely, 1 sticks); mixed with the collider's friction.</summary>
     public float Friction { get; set; } = 0.3f;

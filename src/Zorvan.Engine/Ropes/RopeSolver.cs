@@ -73,16 +73,26 @@ public sealed partial class RopeSolver
             return;
         int substeps = Math.Max(1, active.Substeps);
         var step = new StepInfo(dt, substeps, World.Gravity.ToNumerics(), MathF.Exp(-active.Damping * dt / substeps));
+        BeginCouplings();
         foreach (var rope in ropes)
         {
-            if (rope.Count == 0)
-                continue;
             BeginStep(rope);
             GatherCandidates(rope, dt);
-            float stiffness = PerSubstep(Math.Clamp(rope.Stiffness * rope.StretchingScale, 0f, 0.999f), substeps);
-            for (int s = 0; s < substeps; s++)
+        }
+        for (int s = 0; s < substeps; s++)
+        {
+            IntegrateCouplings(step.H);
+            foreach (var rope in ropes)
+            {
+                float stiffness = PerSubstep(rope.EffectiveStiffness, substeps);
                 Substep(rope, step, s, stiffness);
-            EndStep(rope, dt);
+            }
+            FinishCouplingSubstep(step.H);
+        }
+        EndCouplings();
+        foreach (var rope in ropes)
+        {
+            EndStep(rope);
             if (rope.TearingEnabled)
                 TearOverstretched(rope);
             ReportContacts(rope);
@@ -98,7 +108,7 @@ public sealed partial class RopeSolver
     /// <summary>Converts a per-step fraction into the per-substep fraction that compounds to it.</summary>
     private static float PerSubstep(float perStep, int substeps) => 1f - MathF.Pow(1f - perStep, 1f / substeps);
 
-    private static void BeginStep(Rope rope)
+    private void BeginStep(Rope rope)
     {
         float w = 1f / MathF.Max(rope.ParticleMass, 1e-6f);
         Array.Fill(rope.InverseMasses, w, 0, rope.Count);
@@ -112,17 +122,9 @@ public sealed partial class RopeSolver
             }
             a.CurrentAnchor = anchor;
             rope.Positions[a.Particle] = a.PreviousAnchor;
-            rope.InverseMasses[a.Particle] = a.IsCoupled ? BodyInverseMass(a.Body!, anchor) : 0f;
+            a.Coupling = a.IsCoupled ? CouplingFor(a.Body!) : -1;
+            rope.InverseMasses[a.Particle] = a.Coupling >= 0 ? couplings[a.Coupling].InverseMass : 0f;
         }
-    }
-
-    /// <summary>Inverse mass the body presents at a point, counting rotation unless it is frozen.</summary>
-    private static float BodyInverseMass(Body body, Vector2 point)
-    {
-        float w = 1f / MathF.Max(body.Mass, 1e-6f);
-        if (!body.FixedRotation && body.Inertia > 0f)
-            w += (point - body.WorldCenter.ToNumerics()).LengthSquared() / body.Inertia;
-        return w;
     }
 
     private void Substep(Rope rope, in StepInfo step, int s, float stiffness)
@@ -143,27 +145,64 @@ public sealed partial class RopeSolver
         float t0 = s / (float)step.Substeps, t1 = (s + 1) / (float)step.Substeps;
         foreach (var a in rope.Attachments)
         {
-            var from = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t0);
-            var to = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
             int p = a.Particle;
-            if (a.IsCoupled)
+            prev[p] = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t0);
+            pos[p] = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
+            if (a.Coupling >= 0)
             {
-                // The particle stands in for the body: it rides along the body's path and takes the rope's pull.
-                pos[p] = prev[p] + (to - from);
-            }
-            else
-            {
-                prev[p] = from;
-                pos[p] = to;
+                // The particle stands in for its body: the body's own path plus what the ropes did to it so far.
+                ref var c = ref couplings[a.Coupling];
+                prev[p] += c.PreviousOffset;
+                pos[p] += c.Offset;
             }
         }
 
         SolveDistances(rope, pos, stiffness, s);
+
+        foreach (var a in rope.Attachments)
+        {
+            if (a.Coupling >= 0)
+                couplings[a.Coupling].Offset = pos[a.Particle] - Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
+        }
+
         SolveCollisions(rope, pos, prev, h);
 
         float invH = 1f / h;
         for (int i = 0; i < pos.Length; i++)
             vel[i] = (pos[i] - prev[i]) * invH;
+
+        if (rope.StretchDamping > 0f)
+        {
+            DampStretch(rope, pos, vel, PerSubstep(Math.Clamp(rope.StretchDamping, 0f, 1f), step.Substeps));
+            foreach (var a in rope.Attachments)
+            {
+                if (a.Coupling >= 0)
+                    couplings[a.Coupling].VelocityNudge += vel[a.Particle] - (pos[a.Particle] - prev[a.Particle]) * invH;
+            }
+        }
+    }
+
+    /// <summary>Internal friction of the rubber: removes part of the speed at which neighbours part or close.</summary>
+    private static void DampStretch(Rope rope, Span<Vector2> pos, Span<Vector2> vel, float share)
+    {
+        var w = rope.InverseMasses;
+        var ca = rope.ConstraintA;
+        var cb = rope.ConstraintB;
+        for (int c = 0; c < rope.ConstraintCount; c++)
+        {
+            int a = ca[c], b = cb[c];
+            float wa = w[a], wb = w[b], sum = wa + wb;
+            if (sum <= 0f)
+                continue;
+            var d = pos[b] - pos[a];
+            float len = d.Length();
+            if (len < 1e-9f)
+                continue;
+            var n = d / len;
+            float closing = Vector2.Dot(vel[b] - vel[a], n) * share / sum;
+            vel[a] += n * (closing * wa);
+            vel[b] -= n * (closing * wb);
+        }
     }
 
     private void SolveDistances(Rope rope, Span<Vector2> pos, float stiffness, int substep)
@@ -196,19 +235,18 @@ public sealed partial class RopeSolver
         }
     }
 
-    private static void EndStep(Rope rope, float dt)
+    private void EndStep(Rope rope)
     {
         foreach (var a in rope.Attachments)
         {
             int p = a.Particle;
             var anchor = a.CurrentAnchor;
-            if (a.IsCoupled)
+            if (a.Coupling >= 0)
             {
-                var body = a.Body!;
-                var impulse = (rope.Positions[p] - anchor) / (dt * rope.InverseMasses[p]);
-                body.ApplyLinearImpulse(impulse.ToAether(), anchor.ToAether());
-                a.LastImpulse = impulse;
-                rope.Velocities[p] = body.GetLinearVelocityFromWorldPoint(anchor.ToAether()).ToNumerics();
+                // The body was moved by its coupling; the end follows it there.
+                anchor = a.WorldAnchor();
+                a.LastImpulse = couplings[a.Coupling].Impulse;
+                rope.Velocities[p] = a.Body!.GetLinearVelocityFromWorldPoint(anchor.ToAether()).ToNumerics();
             }
             else
             {
