@@ -20,6 +20,7 @@ public sealed class FontLibraryTests(Fonts fonts)
     [InlineData("{ not json", "not a valid font index")]
     [InlineData("{ \"fonts\": [] }", "lists no fonts")]
     [InlineData("{ \"fonts\": [ { \"name\": \"A\" } ] }", "at least one regular face")]
+    [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": \"a.ttf\" } ] }", "must be a list")]
     [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": [\"missing.ttf\"] } ] }", "missing.ttf")]
     public void A_bad_index_is_reported_clearly(string json, string message)
     {
