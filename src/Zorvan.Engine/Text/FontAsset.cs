@@ -32,9 +32,6 @@ public sealed class FontAsset
 
     public IReadOnlyList<FontFace> faces => regular;
 
-    /// <summary>The first face of the chain that has a glyph for the code point (the primary face if none has).</summary>
-    public FontChoice Choose(int codepoint, bool isBold) => Pick(Math.Max(0, IndexOf(codepoint)), isBold);
-
     /// <summary>Position in the chain of the first face covering the code point, -1 when none does.</summary>
     internal int IndexOf(int codepoint)
     {

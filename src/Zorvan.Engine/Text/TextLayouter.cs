@@ -16,7 +16,7 @@ public static class TextLayouter
         ArgumentNullException.ThrowIfNull(request.font);
         if (!(request.size > 0) || !float.IsFinite(request.size))
             throw new ArgumentOutOfRangeException(nameof(request), request.size, "Font size must be a positive number.");
-        var markup = Normalise(request.text ?? "");
+        var markup = Normalise(request.text);
         var rich = request.richText ? RichText.Parse(markup, request.size) : RichText.Plain(markup);
         var shaped = TextShaper.Shape(rich, request.font, request.language, request.direction, sprites);
         return Layout(shaped, request, BestSize(shaped, request), sprites);
@@ -55,9 +55,11 @@ public static class TextLayouter
     {
         var (lines, width) = Wrap(shaped, request, size);
         var height = lines.Sum(l => LineHeight(shaped, request, l.paragraph, l.start, l.end) * size);
-        return (request.box.X <= 0 || width * size <= request.box.X + Epsilon)
-            && (request.box.Y <= 0 || height <= request.box.Y + Epsilon);
+        return FitsBox(request.box, width * size, height);
     }
+
+    private static bool FitsBox(Vector2 box, float width, float height) =>
+        (box.X <= 0 || width <= box.X + Epsilon) && (box.Y <= 0 || height <= box.Y + Epsilon);
 
     private readonly record struct LineSpan(ShapedParagraph paragraph, int start, int end);
 
@@ -235,7 +237,7 @@ public static class TextLayouter
             sprites = placedSprites,
             box = box,
             contentSize = new Vector2(contentWidth, contentHeight),
-            fits = (request.box.X <= 0 || contentWidth <= request.box.X + Epsilon) && (request.box.Y <= 0 || contentHeight <= request.box.Y + Epsilon),
+            fits = FitsBox(request.box, contentWidth, contentHeight),
             missingGlyphs = shaped.missingGlyphs,
         };
     }

@@ -4,7 +4,8 @@ namespace Zorvan.Engine.Text;
 
 /// <summary>
 /// Turns label requests into textures, once per distinct request: asking again for an unchanged label
-/// is a dictionary look-up. Inline icons (&lt;sprite=N&gt;) are resolved by the given table.
+/// is a dictionary look-up. Inline icons (&lt;sprite=N&gt;) are resolved by the given table; labels already
+/// cached keep the icons they were drawn with, so clear the cache if the table changes.
 /// Main thread only.
 /// </summary>
 public sealed class TextRenderer(Func<int, Sprite?>? sprites = null, LabelCache? cache = null)

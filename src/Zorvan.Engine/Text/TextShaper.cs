@@ -1,4 +1,3 @@
-using System.Text;
 using HarfBuzzSharp;
 using Zorvan.Engine.Rendering;
 using HbBuffer = HarfBuzzSharp.Buffer;
@@ -107,7 +106,7 @@ internal static class TextShaper
         var previousFace = -1;
         for (var i = start; i < end;)
         {
-            var rune = Rune.GetRuneAt(text, i);
+            var rune = Runes.At(text, i);
             var length = rune.Utf16SequenceLength;
             var face = rich.styles[i].sprite >= 0 ? Math.Max(previousFace, 0) : ChooseFace(font, rune.Value, previousFace);
             if (i > runStart && Breaks(rich, levels, scripts, start, i, runFace, face))
@@ -154,7 +153,7 @@ internal static class TextShaper
         var current = Script.Common;
         for (var i = start; i < end;)
         {
-            var rune = Rune.GetRuneAt(text, i);
+            var rune = Runes.At(text, i);
             var script = UnicodeFunctions.Default.GetScript((uint)rune.Value);
             if (script == Script.Common || script == Script.Inherited || script == Script.Unknown)
             {

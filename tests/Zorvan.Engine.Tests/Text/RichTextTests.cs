@@ -1,0 +1,91 @@
+using Zorvan.Engine.Rendering;
+using Zorvan.Engine.Text;
+
+namespace Zorvan.Engine.Tests.Text;
+
+[Collection(FontsCollection.Name)]
+public sealed class RichTextTests(Fonts fonts)
+{
+    [Theory]
+    [InlineData("<color=#FF0000>Hi</color>", "Hi")]
+    [InlineData("<color=\"#00FF00\">Hi</color> there", "Hi there")]
+    [InlineData("<b>Bold</b> <size=20>small</size> <size=50%>half</size>", "Bold small half")]
+    [InlineData("Coins <sprite=2> x3", "Coins \uFFFC x3")]
+    // Not tags of ours: shown as typed.
+    [InlineData("<i>not ours</i>", "<i>not ours</i>")]
+    [InlineData("a <color=nope>b", "a <color=nope>b")]
+    [InlineData("x </color> y", "x </color> y")]
+    [InlineData("<sprite=abc> 3 < 4 > 2", "<sprite=abc> 3 < 4 > 2")]
+    [InlineData("<size=-3>neg</size>", "<size=-3>neg</size>")]
+    [InlineData("unclosed <b", "unclosed <b")]
+    public void Markup_is_taken_out_and_unknown_tags_stay_as_typed(string markup, string plain)
+    {
+        Assert.Equal(plain, RichText.Parse(markup, 40f).text);
+    }
+
+    [Fact]
+    public void Styles_nest_and_end_with_their_tags()
+    {
+        var rich = RichText.Parse("a<color=red>b<color=#0000FF>c</color>d</color><b>e<size=20>f</size></b>", 40f);
+
+        Assert.Equal("abcdef", rich.text);
+        Assert.Equal([null, Color.red, Color.blue, Color.red, null, null], rich.styles.Select(s => s.color));
+        Assert.Equal([false, false, false, false, true, true], rich.styles.Select(s => s.bold));
+        Assert.Equal([1f, 1f, 1f, 1f, 1f, 0.5f], rich.styles.Select(s => s.scale));
+    }
+
+    [Fact]
+    public void With_rich_text_off_the_tags_are_drawn()
+    {
+        var layout = TextLayouter.Layout(new TextRequest { text = "<b>x</b>", font = fonts.latin, richText = false });
+
+        Assert.Equal("<b>x</b>", layout.text);
+        Assert.Equal(8, layout.glyphs.Count);
+    }
+
+    [Fact]
+    public void Coloured_glyphs_carry_their_colour_and_the_rest_the_label_colour()
+    {
+        var layout = TextLayouter.Layout(new TextRequest { text = "a <color=#E0301E>bc</color> d", font = fonts.latin, color = Color.white });
+        var red = Color.FromBytes(0xE0, 0x30, 0x1E);
+
+        Assert.Equal([Color.white, red, red, Color.white], layout.glyphs.Where(g => layout.text[g.charIndex] != ' ').Select(g => g.color));
+    }
+
+    [Fact]
+    public void A_sprite_is_as_tall_as_the_line_keeps_its_aspect_and_pushes_the_text_on()
+    {
+        var withSprite = TextLayouter.Layout(new TextRequest { text = "a<sprite=1>b", font = fonts.latin, size = 40f }, TestSprites.Lookup);
+        var without = TextLayouter.Layout(new TextRequest { text = "ab", font = fonts.latin, size = 40f });
+
+        var placed = Assert.Single(withSprite.sprites);
+        Assert.Same(TestSprites.Bar, placed.sprite);
+        var line = withSprite.lines[0];
+        var face = fonts.latin.primary;
+        Assert.Equal((face.ascent + face.descent) * 40f, placed.area.height, 0.01f);
+        Assert.Equal(placed.area.height * 2f, placed.area.width, 0.01f);
+        Assert.Equal(line.baseline + face.descent * 40f, placed.area.yMax, 0.01f);
+        var b = withSprite.glyphs.Single(g => g.charIndex == 2);
+        Assert.Equal(without.glyphs[1].position.X + placed.area.width, b.position.X, 0.01f);
+    }
+
+    [Fact]
+    public void An_unknown_sprite_takes_no_room()
+    {
+        var layout = TextLayouter.Layout(new TextRequest { text = "a<sprite=9>b", font = fonts.latin }, TestSprites.Lookup);
+
+        Assert.Empty(layout.sprites);
+        Assert.Equal(0, layout.missingGlyphs);
+        Assert.Equal(2, layout.glyphs.Count);
+    }
+
+    [Fact]
+    public void A_colour_change_inside_an_Arabic_word_keeps_the_letters_joined()
+    {
+        const string word = "مرحبا";
+        var plain = TextLayouter.Layout(new TextRequest { text = word, font = fonts.arabic });
+        var split = TextLayouter.Layout(new TextRequest { text = "مر<color=red>حبا</color>", font = fonts.arabic });
+
+        Assert.Equal(plain.glyphs.Select(g => g.glyph), split.glyphs.Select(g => g.glyph));
+    }
+}
