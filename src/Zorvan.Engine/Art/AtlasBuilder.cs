@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Zorvan.Engine.Rendering;
 
@@ -24,8 +25,14 @@ public static class AtlasBuilder
             throw new ArgumentException($"Two pictures are named '{duplicate.Key}'.", nameof(pictures));
 
         var sizes = pictures.Select(p => PictureRaster.PixelSize(p, scale)).ToArray();
-        var pixels = new byte[pictures.Count][];
-        Parallel.For(0, pictures.Count, i => pixels[i] = PictureRaster.Render(pictures[i], scale, sizes[i].width, sizes[i].height));
+        var pixels = sizes.Select(s => new byte[s.width * s.height * 4]).ToArray();
+        // Biggest first, one band at a time per worker, so the screen-sized backdrops never queue up behind each other.
+        var work = Enumerable.Range(0, pictures.Count)
+            .SelectMany(i => PictureRaster.Bands(sizes[i].width, sizes[i].height).Select(band => (i, band)))
+            .OrderByDescending(w => (long)sizes[w.i].width * (w.band.y1 - w.band.y0))
+            .ToArray();
+        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering),
+            w => PictureRaster.Render(pictures[w.i], scale, sizes[w.i].width, sizes[w.i].height, pixels[w.i], w.band.y0, w.band.y1));
 
         var packed = Enumerable.Range(0, pictures.Count).Where(i => pictures[i].kind != PictureKind.Backdrop).ToArray();
         var slots = AtlasPacker.Pack(packed.Select(i => (sizes[i].width + 2 * Extrude, sizes[i].height + 2 * Extrude)).ToArray(), pageSize, out var pageCount);

@@ -130,6 +130,22 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
     }
 
     [Fact]
+    public void Every_face_pose_uses_sprites_of_the_book()
+    {
+        Assert.Equal(["bite", "die", "idle1", "idle2", "idle3", "idle4", "win"], FaceRig.poses.Keys.Order());
+        foreach (var (name, pose) in FaceRig.poses)
+        {
+            Assert.True(_book.TryGet(pose.mouth, out _), $"{name}: {pose.mouth}");
+            Assert.True(_book.TryGet(pose.eye, out _), $"{name}: {pose.eye}");
+            Assert.InRange(pose.lidClosed, 0f, 1f);
+            Assert.True(pose.pupilOffset.Length() <= FaceRig.PupilRange, name);
+        }
+        // Strain must read as growing from idle1 to idle4.
+        var lids = new[] { "idle1", "idle2", "idle3", "idle4" }.Select(n => FaceRig.poses[n].lidClosed).ToArray();
+        Assert.Equal(lids.Order(), lids);
+    }
+
+    [Fact]
     public void Unknown_names_are_reported_not_guessed()
     {
         var e = Assert.Throws<KeyNotFoundException>(() => _book.Get("icon_nope"));

@@ -81,7 +81,8 @@ internal static class CharacterPictures
         lid.CubicTo(6, 14, 24, 6, 42, 6);
         lid.CubicTo(60, 6, 78, 14, 78, 46);
         lid.Close();
-        Ink.Shape(c, lid, SKColors.White, Ink.Hex(0xD8DCE6));
+        // No outline round the top: tinted with the skin, the lid melts into the face and only the lash line shows.
+        Ink.Fill(c, lid, SKColors.White, Ink.Hex(0xE4E7EE));
         using var lash = Ink.Segment(8, 46, 76, 46);
         Ink.Stroke(c, lash, Ink.Outline, 6);
     }

@@ -34,7 +34,7 @@ internal static class UiPictures
             yield return Ui($"button_round_{name}", 152, 160, c => RoundButton(c, face, lip, pressed: false));
             yield return Ui($"button_round_{name}_pressed", 152, 160, c => RoundButton(c, face, lip, pressed: true));
         }
-        yield return Ui("progress_frame", 320, 72, ProgressFrame, new Vector4(36, 36, 36, 36));
+        yield return Ui("progress_frame", 320, 72, ProgressFrame, new Vector4(36, 34, 36, 34));
         yield return Ui("progress_fill", 296, 48, ProgressFill, new Vector4(24, 22, 24, 22));
         yield return Ui("toggle_on", 176, 96, c => Toggle(c, on: true));
         yield return Ui("toggle_off", 176, 96, c => Toggle(c, on: false));
