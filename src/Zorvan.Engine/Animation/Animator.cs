@@ -23,7 +23,7 @@ public readonly record struct AnimatorStateInfo(string name, float normalizedTim
 /// starts the default state afresh with default parameters, so a panel's open animation plays every time it
 /// is shown.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IAnimated
 {
     /// <summary>Shared asset; the copy of an object plays the same controller.</summary>
     public AnimatorController? controller;
@@ -125,7 +125,7 @@ public sealed class Animator : Behaviour
         Sample();
     }
 
-    internal void Tick()
+    void IAnimated.Tick()
     {
         EnsureBuilt();
         if (state is null)

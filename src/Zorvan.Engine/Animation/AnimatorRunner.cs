@@ -2,13 +2,13 @@ using Zorvan.Engine.Core;
 
 namespace Zorvan.Engine.Animation;
 
-/// <summary>Ticks every enabled animator once a frame, after the tweens. One per game loop, made on first use.</summary>
+/// <summary>Ticks every enabled animator and skeleton animation once a frame, after the tweens. One per game loop, made on first use.</summary>
 internal sealed class AnimatorRunner : ILateSystem
 {
     private static AnimatorRunner? instance;
 
     private readonly GameLoop loop;
-    private readonly List<Animator?> animators = [];
+    private readonly List<IAnimated?> animators = [];
     private int holes;
 
     private AnimatorRunner(GameLoop loop) => this.loop = loop;
@@ -29,9 +29,9 @@ internal sealed class AnimatorRunner : ILateSystem
         }
     }
 
-    public void Add(Animator animator) => animators.Add(animator);
+    public void Add(IAnimated animator) => animators.Add(animator);
 
-    public void Remove(Animator animator)
+    public void Remove(IAnimated animator)
     {
         var i = animators.IndexOf(animator);
         if (i < 0)
@@ -55,7 +55,7 @@ internal sealed class AnimatorRunner : ILateSystem
             }
             catch (Exception ex)
             {
-                Debug.LogException(ex, $"Animator of {a}");
+                Debug.LogException(ex, $"Animation of {a}");
             }
         }
         if (holes == 0)
