@@ -1,0 +1,262 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Zorvan.Engine.Ropes;
+
+/// <summary>
+/// Position-based rope solver stepped after the rigid-body world. Each step: one broadphase query per
+/// particle, then substeps of integration, soft distance constraints and hard collisions; dynamic
+/// attachments hand their pull back to their bodies as impulses for the next world step.
+/// Nothing here allocates once buffers have grown, and every loop runs in a fixed order.
+/// </summary>
+public sealed partial class RopeSolver
+{
+    private readonly List<Rope> ropes = [];
+    private readonly BroadPhaseQueryCallback queryCallback;
+    private readonly IBroadPhase broadPhase;
+    private RopeSolverParameters active;
+    private RopeContact[] contacts = new RopeContact[64];
+    private int contactCount;
+
+    public RopeSolver(World world)
+    {
+        World = world;
+        broadPhase = world.ContactManager.BroadPhase;
+        queryCallback = OnBroadphaseHit;
+        active = Parameters.Copy();
+    }
+
+    public World World { get; }
+
+    /// <summary>Pending settings; see <see cref="PushParameters"/>.</summary>
+    public RopeSolverParameters Parameters { get; } = new();
+
+    /// <summary>Substeps the solver is running with.</summary>
+    public int Substeps => active.Substeps;
+
+    /// <summary>Distance-constraint iterations the solver is running with.</summary>
+    public int DistanceIterations => active.DistanceIterations;
+
+    public ColliderRegistry Colliders { get; } = new();
+
+    public IReadOnlyList<Rope> Ropes => ropes;
+
+    /// <summary>Contacts of the last step, in rope, particle and broadphase order.</summary>
+    public ReadOnlySpan<RopeContact> Contacts => contacts.AsSpan(0, contactCount);
+
+    /// <summary>Raised after every step once <see cref="Contacts"/> holds that step's report.</summary>
+    public event Action<RopeSolver>? Collided;
+
+    /// <summary>Applies the pending <see cref="Parameters"/>.</summary>
+    public void PushParameters() => active = Parameters.Copy();
+
+    public void AddRope(Rope rope)
+    {
+        if (rope.Solver is not null)
+            throw new InvalidOperationException("The rope already belongs to a solver.");
+        rope.Solver = this;
+        ropes.Add(rope);
+    }
+
+    public void RemoveRope(Rope rope)
+    {
+        if (ropes.Remove(rope))
+            rope.Solver = null;
+    }
+
+    /// <summary>Advances every rope by <paramref name="dt"/>; call right after the world's own step.</summary>
+    public void Step(float dt)
+    {
+        contactCount = 0;
+        if (dt <= 0f)
+            return;
+        int substeps = Math.Max(1, active.Substeps);
+        var step = new StepInfo(dt, substeps, World.Gravity.ToNumerics(), MathF.Exp(-active.Damping * dt / substeps));
+        foreach (var rope in ropes)
+        {
+            if (rope.Count == 0)
+                continue;
+            BeginStep(rope);
+            GatherCandidates(rope, dt);
+            float stiffness = PerSubstep(Math.Clamp(rope.Stiffness * rope.StretchingScale, 0f, 0.999f), substeps);
+            for (int s = 0; s < substeps; s++)
+                Substep(rope, step, s, stiffness);
+            EndStep(rope, dt);
+            if (rope.TearingEnabled)
+                TearOverstretched(rope);
+            ReportContacts(rope);
+        }
+        Collided?.Invoke(this);
+    }
+
+    private readonly record struct StepInfo(float Dt, int Substeps, Vector2 Gravity, float Damping)
+    {
+        public float H => Dt / Substeps;
+    }
+
+    /// <summary>Converts a per-step fraction into the per-substep fraction that compounds to it.</summary>
+    private static float PerSubstep(float perStep, int substeps) => 1f - MathF.Pow(1f - perStep, 1f / substeps);
+
+    private static void BeginStep(Rope rope)
+    {
+        float w = 1f / MathF.Max(rope.ParticleMass, 1e-6f);
+        Array.Fill(rope.InverseMasses, w, 0, rope.Count);
+        foreach (var a in rope.Attachments)
+        {
+            var anchor = a.WorldAnchor();
+            if (!a.HasPreviousAnchor)
+            {
+                a.PreviousAnchor = anchor;
+                a.HasPreviousAnchor = true;
+            }
+            a.CurrentAnchor = anchor;
+            rope.Positions[a.Particle] = a.PreviousAnchor;
+            rope.InverseMasses[a.Particle] = a.IsCoupled ? BodyInverseMass(a.Body!, anchor) : 0f;
+        }
+    }
+
+    /// <summary>Inverse mass the body presents at a point, counting rotation unless it is frozen.</summary>
+    private static float BodyInverseMass(Body body, Vector2 point)
+    {
+        float w = 1f / MathF.Max(body.Mass, 1e-6f);
+        if (!body.FixedRotation && body.Inertia > 0f)
+            w += (point - body.WorldCenter.ToNumerics()).LengthSquared() / body.Inertia;
+        return w;
+    }
+
+    private void Substep(Rope rope, in StepInfo step, int s, float stiffness)
+    {
+        float h = step.H;
+        var pos = rope.Positions.AsSpan(0, rope.Count);
+        var prev = rope.Previous.AsSpan(0, rope.Count);
+        var vel = rope.Velocities.AsSpan(0, rope.Count);
+        var gh = step.Gravity * h;
+        for (int i = 0; i < pos.Length; i++)
+        {
+            prev[i] = pos[i];
+            var v = (vel[i] + gh) * step.Damping;
+            vel[i] = v;
+            pos[i] += v * h;
+        }
+
+        float t0 = s / (float)step.Substeps, t1 = (s + 1) / (float)step.Substeps;
+        foreach (var a in rope.Attachments)
+        {
+            var from = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t0);
+            var to = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
+            int p = a.Particle;
+            if (a.IsCoupled)
+            {
+                // The particle stands in for the body: it rides along the body's path and takes the rope's pull.
+                pos[p] = prev[p] + (to - from);
+            }
+            else
+            {
+                prev[p] = from;
+                pos[p] = to;
+            }
+        }
+
+        SolveDistances(rope, pos, stiffness, s);
+        SolveCollisions(rope, pos, prev, h);
+
+        float invH = 1f / h;
+        for (int i = 0; i < pos.Length; i++)
+            vel[i] = (pos[i] - prev[i]) * invH;
+    }
+
+    private void SolveDistances(Rope rope, Span<Vector2> pos, float stiffness, int substep)
+    {
+        var w = rope.InverseMasses;
+        var ca = rope.ConstraintA;
+        var cb = rope.ConstraintB;
+        var rest = rope.ConstraintRest;
+        int n = rope.ConstraintCount;
+        int iterations = Math.Max(1, active.DistanceIterations);
+        for (int it = 0; it < iterations; it++)
+        {
+            // Alternate the sweep so neither end of the rope is favoured.
+            bool forward = ((it + substep) & 1) == 0;
+            for (int k = 0; k < n; k++)
+            {
+                int c = forward ? k : n - 1 - k;
+                int a = ca[c], b = cb[c];
+                float wa = w[a], wb = w[b], sum = wa + wb;
+                if (sum <= 0f)
+                    continue;
+                var d = pos[b] - pos[a];
+                float len = d.Length();
+                if (len < 1e-9f)
+                    continue;
+                var correction = d * (stiffness * (len - rest[c]) / (len * sum));
+                pos[a] += correction * wa;
+                pos[b] -= correction * wb;
+            }
+        }
+    }
+
+    private static void EndStep(Rope rope, float dt)
+    {
+        foreach (var a in rope.Attachments)
+        {
+            int p = a.Particle;
+            var anchor = a.CurrentAnchor;
+            if (a.IsCoupled)
+            {
+                var body = a.Body!;
+                var impulse = (rope.Positions[p] - anchor) / (dt * rope.InverseMasses[p]);
+                body.ApplyLinearImpulse(impulse.ToAether(), anchor.ToAether());
+                a.LastImpulse = impulse;
+                rope.Velocities[p] = body.GetLinearVelocityFromWorldPoint(anchor.ToAether()).ToNumerics();
+            }
+            else
+            {
+                a.LastImpulse = Vector2.Zero;
+            }
+            rope.Positions[p] = anchor;
+            a.PreviousAnchor = anchor;
+        }
+    }
+
+    private static void TearOverstretched(Rope rope)
+    {
+        float limit = 1f + rope.TearResistanceMultiplier;
+        for (int t = 0; t < rope.TearRate; t++)
+        {
+            int worst = -1;
+            float worstRatio = limit;
+            var elements = rope.ElementSpan;
+            for (int e = 0; e < elements.Length; e++)
+            {
+                var el = elements[e];
+                float ratio = Vector2.Distance(rope.Positions[el.FirstParticle], rope.Positions[el.SecondParticle])
+                    / el.RestLength;
+                if (ratio > worstRatio && !IsLooseStart(rope, e))
+                {
+                    worst = e;
+                    worstRatio = ratio;
+                }
+            }
+            if (worst < 0)
+                return;
+            rope.Tear(worst);
+            rope.RebuildConstraints();
+        }
+    }
+
+    /// <summary>An element that already begins a free piece: tearing it again would only shed a lone particle.</summary>
+    private static bool IsLooseStart(Rope rope, int element)
+    {
+        var elements = rope.ElementSpan;
+        int first = elements[element].FirstParticle;
+        if (element > 0 && elements[element - 1].SecondParticle == first)
+            return false;
+        foreach (var a in rope.Attachments)
+        {
+            if (a.Particle == first)
+                return false;
+        }
+        return true;
+    }
+}
