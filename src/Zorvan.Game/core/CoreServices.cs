@@ -1,3 +1,4 @@
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Game.Core;
@@ -52,6 +53,8 @@ public static class CoreServices
         public void HideTutorial() { }
 
         public void PlaySfx(string sfx, float volume) { }
+
+        public void PlayClip(AudioClip clip, float volume) { }
 
         public void PlayEffect(int type) { }
 

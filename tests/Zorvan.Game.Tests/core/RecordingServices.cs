@@ -1,3 +1,4 @@
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
 
@@ -31,6 +32,8 @@ internal sealed class RecordingServices : ILevelFlow, ILevelPresentation, IGameF
     public void HideTutorial() => calls.Add("HideTutorial");
 
     public void PlaySfx(string sfx, float volume) => calls.Add($"PlaySfx {sfx} {volume}");
+
+    public void PlayClip(AudioClip clip, float volume) => calls.Add($"PlayClip {clip.name} {volume}");
 
     public void PlayEffect(int type) => calls.Add("PlayEffect " + type);
 
