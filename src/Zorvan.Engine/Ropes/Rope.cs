@@ -22,7 +22,10 @@ public sealed class Rope
     internal Vector2[] Previous = [];
     internal Vector2[] Velocities = [];
     internal float[] InverseMasses = [];
-    internal RopeCandidate[] Candidates = [];
+    internal bool[] Attached = [];
+    internal int[] Candidates = [];
+    internal NearCollider[] NearColliders = new NearCollider[8];
+    internal int NearCount;
     internal int[] CandidateCounts = [];
     internal int Count;
 
@@ -30,9 +33,11 @@ public sealed class Rope
     internal int[] ConstraintB = [];
     internal float[] ConstraintRest = [];
     internal int ConstraintCount;
+    internal float SubstepStiffness;
+    internal float SubstepDamping;
 
     private readonly List<RopeElement> elements = [];
-    private readonly List<RopeAttachment> attachments = [];
+    internal readonly List<RopeAttachment> AttachmentList = [];
     private float restLength;
 
     /// <summary>A straight rope from <paramref name="start"/> to <paramref name="end"/>, at rest at that length.</summary>
@@ -103,7 +108,7 @@ public sealed class Rope
 
     internal ReadOnlySpan<RopeElement> ElementSpan => CollectionsMarshal.AsSpan(elements);
 
-    public IReadOnlyList<RopeAttachment> Attachments => attachments;
+    public IReadOnlyList<RopeAttachment> Attachments => AttachmentList;
 
     /// <summary>The length the rope tries to keep: the sum of its elements' rest lengths.</summary>
     public float RestLength => restLength;
@@ -146,15 +151,15 @@ public sealed class Rope
         var world = Positions[particle];
         var local = body is null ? world : body.GetLocalPoint(world.ToAether()).ToNumerics();
         var attachment = new RopeAttachment(this, particle, body, local, type);
-        attachments.Add(attachment);
+        AttachmentList.Add(attachment);
         return attachment;
     }
 
-    public void Detach(RopeAttachment attachment) => attachments.Remove(attachment);
+    public void Detach(RopeAttachment attachment) => AttachmentList.Remove(attachment);
 
     internal bool IsAttachedTo(Body body)
     {
-        foreach (var a in attachments)
+        foreach (var a in AttachmentList)
         {
             if (ReferenceEquals(a.Body, body))
                 return true;
@@ -287,7 +292,7 @@ public sealed class Rope
                     e = e with { SecondParticle = particle };
                 span[i] = e;
             }
-            foreach (var a in attachments)
+            foreach (var a in AttachmentList)
             {
                 if (a.Particle == last)
                     a.Particle = particle;
@@ -305,7 +310,8 @@ public sealed class Rope
         Array.Resize(ref Previous, capacity);
         Array.Resize(ref Velocities, capacity);
         Array.Resize(ref InverseMasses, capacity);
+        Array.Resize(ref Attached, capacity);
         Array.Resize(ref CandidateCounts, capacity);
-        Array.Resize(ref Candidates, capacity * RopeCandidate.PerParticle);
+        Array.Resize(ref Candidates, capacity * NearCollider.PerParticle);
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class RopeSolver
     private readonly BroadPhaseQueryCallback queryCallback;
     private readonly IBroadPhase broadPhase;
     private RopeSolverParameters active;
-    private RopeContact[] contacts = new RopeContact[64];
+    private RopeContact[] contacts = new RopeContact[256];
     private int contactCount;
 
     public RopeSolver(World world)
@@ -24,6 +24,7 @@ public sealed partial class RopeSolver
         World = world;
         broadPhase = world.ContactManager.BroadPhase;
         queryCallback = OnBroadphaseHit;
+        Colliders = new ColliderRegistry(world);
         active = Parameters.Copy();
     }
 
@@ -38,7 +39,7 @@ public sealed partial class RopeSolver
     /// <summary>Distance-constraint iterations the solver is running with.</summary>
     public int DistanceIterations => active.DistanceIterations;
 
-    public ColliderRegistry Colliders { get; } = new();
+    public ColliderRegistry Colliders { get; }
 
     public IReadOnlyList<Rope> Ropes => ropes;
 
@@ -76,17 +77,14 @@ public sealed partial class RopeSolver
         BeginCouplings();
         foreach (var rope in ropes)
         {
-            BeginStep(rope);
+            BeginStep(rope, substeps);
             GatherCandidates(rope, dt);
         }
         for (int s = 0; s < substeps; s++)
         {
             IntegrateCouplings(step.H);
             foreach (var rope in ropes)
-            {
-                float stiffness = PerSubstep(rope.EffectiveStiffness, substeps);
-                Substep(rope, step, s, stiffness);
-            }
+                Substep(rope, step, s);
             FinishCouplingSubstep(step.H);
         }
         EndCouplings();
@@ -108,11 +106,14 @@ public sealed partial class RopeSolver
     /// <summary>Converts a per-step fraction into the per-substep fraction that compounds to it.</summary>
     private static float PerSubstep(float perStep, int substeps) => 1f - MathF.Pow(1f - perStep, 1f / substeps);
 
-    private void BeginStep(Rope rope)
+    private void BeginStep(Rope rope, int substeps)
     {
+        rope.SubstepStiffness = PerSubstep(rope.EffectiveStiffness, substeps);
+        rope.SubstepDamping = PerSubstep(Math.Clamp(rope.StretchDamping, 0f, 1f), substeps);
         float w = 1f / MathF.Max(rope.ParticleMass, 1e-6f);
         Array.Fill(rope.InverseMasses, w, 0, rope.Count);
-        foreach (var a in rope.Attachments)
+        Array.Clear(rope.Attached, 0, rope.Count);
+        foreach (var a in rope.AttachmentList)
         {
             var anchor = a.WorldAnchor();
             if (!a.HasPreviousAnchor)
@@ -121,13 +122,14 @@ public sealed partial class RopeSolver
                 a.HasPreviousAnchor = true;
             }
             a.CurrentAnchor = anchor;
+            rope.Attached[a.Particle] = true;
             rope.Positions[a.Particle] = a.PreviousAnchor;
             a.Coupling = a.IsCoupled ? CouplingFor(a.Body!) : -1;
             rope.InverseMasses[a.Particle] = a.Coupling >= 0 ? couplings[a.Coupling].InverseMass : 0f;
         }
     }
 
-    private void Substep(Rope rope, in StepInfo step, int s, float stiffness)
+    private void Substep(Rope rope, in StepInfo step, int s)
     {
         float h = step.H;
         var pos = rope.Positions.AsSpan(0, rope.Count);
@@ -143,7 +145,7 @@ public sealed partial class RopeSolver
         }
 
         float t0 = s / (float)step.Substeps, t1 = (s + 1) / (float)step.Substeps;
-        foreach (var a in rope.Attachments)
+        foreach (var a in rope.AttachmentList)
         {
             int p = a.Particle;
             prev[p] = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t0);
@@ -157,9 +159,9 @@ public sealed partial class RopeSolver
             }
         }
 
-        SolveDistances(rope, pos, stiffness, s);
+        SolveDistances(rope, pos, rope.SubstepStiffness, s);
 
-        foreach (var a in rope.Attachments)
+        foreach (var a in rope.AttachmentList)
         {
             if (a.Coupling >= 0)
                 couplings[a.Coupling].Offset = pos[a.Particle] - Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
@@ -171,10 +173,11 @@ public sealed partial class RopeSolver
         for (int i = 0; i < pos.Length; i++)
             vel[i] = (pos[i] - prev[i]) * invH;
 
-        if (rope.StretchDamping > 0f)
+        if (rope.SubstepDamping > 0f)
         {
-            DampStretch(rope, pos, vel, PerSubstep(Math.Clamp(rope.StretchDamping, 0f, 1f), step.Substeps));
-            foreach (var a in rope.Attachments)
+            DampStretch(rope, pos, vel, rope.SubstepDamping, 0);
+            DampStretch(rope, pos, vel, rope.SubstepDamping, 1);
+            foreach (var a in rope.AttachmentList)
             {
                 if (a.Coupling >= 0)
                     couplings[a.Coupling].VelocityNudge += vel[a.Particle] - (pos[a.Particle] - prev[a.Particle]) * invH;
@@ -182,13 +185,13 @@ public sealed partial class RopeSolver
         }
     }
 
-    /// <summary>Internal friction of the rubber: removes part of the speed at which neighbours part or close.</summary>
-    private static void DampStretch(Rope rope, Span<Vector2> pos, Span<Vector2> vel, float share)
+    /// <summary>Internal friction of the rubber: removes part of the speed at which neighbours part or close (even or odd elements).</summary>
+    private static void DampStretch(Rope rope, Span<Vector2> pos, Span<Vector2> vel, float share, int start)
     {
         var w = rope.InverseMasses;
         var ca = rope.ConstraintA;
         var cb = rope.ConstraintB;
-        for (int c = 0; c < rope.ConstraintCount; c++)
+        for (int c = start; c < rope.ConstraintCount; c += 2)
         {
             int a = ca[c], b = cb[c];
             float wa = w[a], wb = w[b], sum = wa + wb;
@@ -207,37 +210,43 @@ public sealed partial class RopeSolver
 
     private void SolveDistances(Rope rope, Span<Vector2> pos, float stiffness, int substep)
     {
+        int iterations = Math.Max(1, active.DistanceIterations);
+        for (int it = 0; it < iterations; it++)
+        {
+            // Elements follow each other along the rope, so even and odd ones never share a particle: each
+            // half is free of dependencies (and pipelines well). Alternating the order favours neither end.
+            int first = (it + substep) & 1;
+            SolveDistanceSet(rope, pos, stiffness, first);
+            SolveDistanceSet(rope, pos, stiffness, first ^ 1);
+        }
+    }
+
+    private static void SolveDistanceSet(Rope rope, Span<Vector2> pos, float stiffness, int start)
+    {
         var w = rope.InverseMasses;
         var ca = rope.ConstraintA;
         var cb = rope.ConstraintB;
         var rest = rope.ConstraintRest;
         int n = rope.ConstraintCount;
-        int iterations = Math.Max(1, active.DistanceIterations);
-        for (int it = 0; it < iterations; it++)
+        for (int c = start; c < n; c += 2)
         {
-            // Alternate the sweep so neither end of the rope is favoured.
-            bool forward = ((it + substep) & 1) == 0;
-            for (int k = 0; k < n; k++)
-            {
-                int c = forward ? k : n - 1 - k;
-                int a = ca[c], b = cb[c];
-                float wa = w[a], wb = w[b], sum = wa + wb;
-                if (sum <= 0f)
-                    continue;
-                var d = pos[b] - pos[a];
-                float len = d.Length();
-                if (len < 1e-9f)
-                    continue;
-                var correction = d * (stiffness * (len - rest[c]) / (len * sum));
-                pos[a] += correction * wa;
-                pos[b] -= correction * wb;
-            }
+            int a = ca[c], b = cb[c];
+            float wa = w[a], wb = w[b], sum = wa + wb;
+            if (sum <= 0f)
+                continue;
+            var d = pos[b] - pos[a];
+            float len = d.Length();
+            if (len < 1e-9f)
+                continue;
+            var correction = d * (stiffness * (len - rest[c]) / (len * sum));
+            pos[a] += correction * wa;
+            pos[b] -= correction * wb;
         }
     }
 
     private void EndStep(Rope rope)
     {
-        foreach (var a in rope.Attachments)
+        foreach (var a in rope.AttachmentList)
         {
             int p = a.Particle;
             var anchor = a.CurrentAnchor;
@@ -290,7 +299,7 @@ public sealed partial class RopeSolver
         int first = elements[element].FirstParticle;
         if (element > 0 && elements[element - 1].SecondParticle == first)
             return false;
-        foreach (var a in rope.Attachments)
+        foreach (var a in rope.AttachmentList)
         {
             if (a.Particle == first)
                 return false;
