@@ -21,6 +21,9 @@ public sealed class FontLibraryTests(Fonts fonts)
     [InlineData("{ \"fonts\": [] }", "lists no fonts")]
     [InlineData("{ \"fonts\": [ { \"name\": \"A\" } ] }", "at least one regular face")]
     [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": \"a.ttf\" } ] }", "must be a list")]
+    [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": [\"a.ttf\"], \"lineHeight\": \"tall\" } ] }", "not a valid font index")]
+    [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": [\"a.ttf\"], \"lineHeight\": 0 } ] }", "not a positive number")]
+    [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": [\"a.ttf\"] }, { \"name\": \"A\", \"regular\": [\"a.ttf\"] } ] }", "listed twice")]
     [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": [\"missing.ttf\"] } ] }", "missing.ttf")]
     public void A_bad_index_is_reported_clearly(string json, string message)
     {
