@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Zorvan.Engine.Text;
 
 /// <summary>A face in a font chain; <see cref="fakeBold"/> asks Skia to embolden a face that has no bold cut.</summary>
@@ -62,6 +65,26 @@ public sealed class FontAsset
     }
 
     private const float MaxIconEms = 1.4f;
+
+    /// <summary>
+    /// The characters of the text that no face of the chain can draw, each once, in order of first use.
+    /// Line breaks, controls and joiners are not drawn, so they never count. For checking vocabularies.
+    /// </summary>
+    public IReadOnlyList<string> Uncovered(string text)
+    {
+        var missing = new List<string>();
+        var seen = new HashSet<int>();
+        for (var i = 0; i < text.Length;)
+        {
+            var rune = Runes.At(text, i);
+            i += rune.Utf16SequenceLength;
+            var category = Rune.GetUnicodeCategory(rune);
+            if (category is UnicodeCategory.Control or UnicodeCategory.Format || !seen.Add(rune.Value) || IndexOf(rune.Value) >= 0)
+                continue;
+            missing.Add(rune.ToString());
+        }
+        return missing;
+    }
 
     /// <summary>Position in the chain of the first face covering the code point, -1 when none does.</summary>
     internal int IndexOf(int codepoint)

@@ -17,6 +17,17 @@ public sealed class FontLibraryTests(Fonts fonts)
     }
 
     [Theory]
+    [InlineData("NotoSans", "Level 12\n<b>ok</b> مرحبا नमस्ते 毎日 보상", "")]
+    [InlineData("NotoSansArabic", "نقاط 12!\u200D", "")]
+    [InlineData("NotoSans", "smile \U0001F600\U0001F600 and \u4E02", "\U0001F600,\u4E02")]
+    public void Uncovered_lists_each_character_no_face_of_the_chain_can_draw(string font, string text, string expected)
+    {
+        var missing = fonts.library.Get(font)!.Uncovered(text);
+
+        Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries), missing);
+    }
+
+    [Theory]
     [InlineData("{ not json", "not a valid font index")]
     [InlineData("{ \"fonts\": [] }", "lists no fonts")]
     [InlineData("{ \"fonts\": [ { \"name\": \"A\" } ] }", "at least one regular face")]
