@@ -133,14 +133,7 @@ public static class TextLayouter
         return end;
     }
 
-    private static float Width(ShapedText shaped, int start, int end)
-    {
-        end = TrimEnd(shaped.text, start, end);
-        var width = 0f;
-        for (var i = start; i < end; i++)
-            width += shaped.advances[i];
-        return width;
-    }
+    private static float Width(ShapedText shaped, int start, int end) => shaped.Advance(start, TrimEnd(shaped.text, start, end));
 
     private static (float ascent, float descent, float gap) LineMetrics(ShapedText shaped, ShapedParagraph paragraph, int start, int end)
     {
