@@ -8,7 +8,7 @@ namespace Zorvan.Engine.Text;
 /// </summary>
 internal sealed record FontIndex(IReadOnlyList<string> fallback, IReadOnlyDictionary<string, string> fallbackBold, IReadOnlyList<FontIndex.Entry> fonts)
 {
-    public sealed record Entry(string? name, IReadOnlyList<string> regular, IReadOnlyList<string> bold);
+    public sealed record Entry(string name, IReadOnlyList<string> regular, IReadOnlyList<string> bold, float? lineHeight);
 
     public static FontIndex Read(string path)
     {
@@ -20,9 +20,10 @@ internal sealed record FontIndex(IReadOnlyList<string> fallback, IReadOnlyDictio
                 throw new InvalidDataException($"'{path}' is not a valid font index: the top level must be an object.");
             var fonts = root.TryGetProperty("fonts", out var list) && list.ValueKind == JsonValueKind.Array
                 ? list.EnumerateArray().Select(e => new Entry(
-                    e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null,
+                    e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() ?? "" : "",
                     Strings(e, "regular", path),
-                    Strings(e, "bold", path))).ToList()
+                    Strings(e, "bold", path),
+                    e.TryGetProperty("lineHeight", out var h) ? h.GetSingle() : null)).ToList()
                 : [];
             var fallbackBold = new Dictionary<string, string>(StringComparer.Ordinal);
             if (root.TryGetProperty("fallbackBold", out var map) && map.ValueKind == JsonValueKind.Object)
@@ -32,7 +33,7 @@ internal sealed record FontIndex(IReadOnlyList<string> fallback, IReadOnlyDictio
             }
             return new FontIndex(Strings(root, "fallback", path), fallbackBold, fonts);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             throw Bad(path, e.Message);
         }

@@ -4,9 +4,10 @@ namespace Zorvan.Engine.Text;
 /// The fonts of a content folder, described by its <c>fonts.json</c>:
 /// <code>
 /// { "fallback": ["NotoSans-Regular.ttf", ...],
-///   "fonts": [ { "name": "NotoSansArabic", "regular": ["NotoSansArabic-Regular.ttf"], "bold": ["NotoSansArabic-Bold.ttf"] } ] }
+///   "fonts": [ { "name": "NotoSansArabic", "regular": ["NotoSansArabic-Regular.ttf"], "bold": ["NotoSansArabic-Bold.ttf"], "lineHeight": 1.7 } ] }
 /// </code>
-/// Each font's chain is its own faces followed by the fallback faces it does not already list.
+/// Each font's chain is its own faces followed by the fallback faces it does not already list;
+/// "lineHeight" (ems, optional) replaces the primary face's line height.
 /// A face file is opened once however many fonts name it.
 /// </summary>
 public sealed class FontLibrary : IDisposable
@@ -35,8 +36,7 @@ public sealed class FontLibrary : IDisposable
     {
         var indexPath = Path.Combine(folder, IndexFile);
         var index = FontIndex.Read(indexPath);
-        if (index.fonts.Count == 0)
-            throw new InvalidDataException($"'{indexPath}' lists no fonts.");
+        Validate(index, indexPath);
 
         var byFile = new Dictionary<string, FontFace>(StringComparer.Ordinal);
         var opened = new List<FontFace>();
@@ -57,10 +57,6 @@ public sealed class FontLibrary : IDisposable
             var fonts = new List<FontAsset>();
             foreach (var entry in index.fonts)
             {
-                if (string.IsNullOrWhiteSpace(entry.name) || entry.regular.Count == 0)
-                    throw new InvalidDataException($"'{indexPath}': every font needs a name and at least one regular face.");
-                if (fonts.Any(f => f.name == entry.name))
-                    throw new InvalidDataException($"'{indexPath}': font '{entry.name}' is listed twice.");
                 var regularFiles = entry.regular.Concat(fallback.Where(f => !entry.regular.Contains(f))).ToList();
                 var bold = entry.bold;
                 // Bold faces line up with the regular ones; the fallback faces bring their own bold cut when the index names one.
@@ -69,7 +65,8 @@ public sealed class FontLibrary : IDisposable
                     : index.fallbackBold.GetValueOrDefault(file)).ToList();
                 var asset = new FontAsset(entry.name,
                     [.. regularFiles.Select(Open)],
-                    [.. boldFiles.Select(f => f is null ? null : Open(f))]);
+                    [.. boldFiles.Select(f => f is null ? null : Open(f))],
+                    entry.lineHeight);
                 fonts.Add(asset);
             }
             return new FontLibrary(fonts, opened);
@@ -79,6 +76,22 @@ public sealed class FontLibrary : IDisposable
             foreach (var face in opened)
                 face.Dispose();
             throw;
+        }
+    }
+
+    private static void Validate(FontIndex index, string indexPath)
+    {
+        if (index.fonts.Count == 0)
+            throw new InvalidDataException($"'{indexPath}' lists no fonts.");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in index.fonts)
+        {
+            if (string.IsNullOrWhiteSpace(entry.name) || entry.regular.Count == 0)
+                throw new InvalidDataException($"'{indexPath}': every font needs a name and at least one regular face.");
+            if (entry.lineHeight is { } lineHeight && !(lineHeight > 0 && float.IsFinite(lineHeight)))
+                throw new InvalidDataException($"'{indexPath}': font '{entry.name}' has a line height that is not a positive number.");
+            if (!names.Add(entry.name))
+                throw new InvalidDataException($"'{indexPath}': font '{entry.name}' is listed twice.");
         }
     }
 

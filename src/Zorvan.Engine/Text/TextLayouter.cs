@@ -133,14 +133,7 @@ public static class TextLayouter
         return end;
     }
 
-    private static float Width(ShapedText shaped, int start, int end)
-    {
-        end = TrimEnd(shaped.text, start, end);
-        var width = 0f;
-        for (var i = start; i < end; i++)
-            width += shaped.advances[i];
-        return width;
-    }
+    private static float Width(ShapedText shaped, int start, int end) => shaped.Advance(start, TrimEnd(shaped.text, start, end));
 
     private static (float ascent, float descent, float gap) LineMetrics(ShapedText shaped, ShapedParagraph paragraph, int start, int end)
     {
@@ -152,8 +145,8 @@ public static class TextLayouter
         }
         if (scale == 0f)
             scale = start < shaped.rich.styles.Length ? shaped.rich.styles[start].scale : 1f;
-        var face = shaped.font.primary;
-        return (face.ascent * scale, face.descent * scale, face.lineGap * scale);
+        var font = shaped.font;
+        return (font.ascent * scale, font.descent * scale, font.lineGap * scale);
     }
 
     private static float LineHeight(ShapedText shaped, TextRequest request, ShapedParagraph paragraph, int start, int end)
@@ -208,8 +201,9 @@ public static class TextLayouter
                     var w = run.advances[0] * size;
                     if (sprites?.Invoke(run.sprite) is { } sprite && w > 0)
                     {
-                        var h = (shaped.font.primary.ascent + shaped.font.primary.descent) * run.scale * size;
-                        placedSprites.Add(new PlacedSprite(sprite, new Rect(x, baseline - shaped.font.primary.ascent * run.scale * size, w, h), run.start));
+                        var (iconHeight, above) = shaped.font.iconBox;
+                        var area = new Rect(x, baseline - above * run.scale * size, w, iconHeight * run.scale * size);
+                        placedSprites.Add(new PlacedSprite(sprite, area, run.start));
                     }
                     x += w;
                     continue;

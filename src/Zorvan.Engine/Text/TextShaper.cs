@@ -84,11 +84,11 @@ internal static class TextShaper
         };
     }
 
-    /// <summary>An inline icon as one pseudo glyph as tall as the line, keeping the sprite's aspect.</summary>
+    /// <summary>An inline icon as one pseudo glyph as tall as the font's icon box, keeping the sprite's aspect.</summary>
     private static ShapedRun SpriteRun(int at, byte level, FontChoice choice, CharStyle style, FontAsset font, Sprite? sprite)
     {
-        var lineEms = (font.primary.ascent + font.primary.descent) * style.scale;
-        var width = sprite is { rect.height: > 0 } s ? lineEms * s.rect.width / s.rect.height : 0f;
+        var height = font.iconBox.height * style.scale;
+        var width = sprite is { rect.height: > 0 } s ? height * s.rect.width / s.rect.height : 0f;
         return new ShapedRun
         {
             start = at, end = at + 1, level = level, font = choice, scale = style.scale, sprite = style.sprite,

@@ -17,10 +17,24 @@ public sealed class FontLibraryTests(Fonts fonts)
     }
 
     [Theory]
+    [InlineData("NotoSans", "Level 12\n<b>ok</b> مرحبا नमस्ते 毎日 보상", "")]
+    [InlineData("NotoSansArabic", "نقاط 12!\u200D", "")]
+    [InlineData("NotoSans", "smile \U0001F600\U0001F600 and \u4E02", "\U0001F600,\u4E02")]
+    public void Uncovered_lists_each_character_no_face_of_the_chain_can_draw(string font, string text, string expected)
+    {
+        var missing = fonts.library.Get(font)!.Uncovered(text);
+
+        Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries), missing);
+    }
+
+    [Theory]
     [InlineData("{ not json", "not a valid font index")]
     [InlineData("{ \"fonts\": [] }", "lists no fonts")]
     [InlineData("{ \"fonts\": [ { \"name\": \"A\" } ] }", "at least one regular face")]
     [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": \"a.ttf\" } ] }", "must be a list")]
+    [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": [\"a.ttf\"], \"lineHeight\": \"tall\" } ] }", "not a valid font index")]
+    [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": [\"a.ttf\"], \"lineHeight\": 0 } ] }", "not a positive number")]
+    [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": [\"a.ttf\"] }, { \"name\": \"A\", \"regular\": [\"a.ttf\"] } ] }", "listed twice")]
     [InlineData("{ \"fonts\": [ { \"name\": \"A\", \"regular\": [\"missing.ttf\"] } ] }", "missing.ttf")]
     public void A_bad_index_is_reported_clearly(string json, string message)
     {

@@ -62,6 +62,18 @@ public sealed class LayoutTests(Fonts fonts)
         Assert.All(layout.lines.Zip(layout.lines.Skip(1)), pair => Assert.True(pair.Second.baseline > pair.First.baseline));
     }
 
+    [Theory]
+    // Noto Sans keeps its own line band; Arabic's deep one is set to 1.7 em by the font index.
+    [InlineData("NotoSans", "a\nb", 1.362f)]
+    [InlineData("NotoSansArabic", "ا\nب", 1.7f)]
+    public void Baselines_are_one_line_height_apart(string font, string text, float ems)
+    {
+        var layout = TextLayouter.Layout(new TextRequest { text = text, font = fonts.library.Get(font)!, size = 50f });
+
+        Assert.Equal(ems * 50f, layout.lines[1].baseline - layout.lines[0].baseline, 0.1f);
+        Assert.Equal(ems * 100f, layout.contentSize.Y, 0.2f);
+    }
+
     [Fact]
     public void Without_wrapping_a_line_overflows_and_does_not_fit()
     {

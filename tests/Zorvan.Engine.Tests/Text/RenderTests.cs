@@ -67,6 +67,22 @@ public sealed class RenderTests(Fonts fonts)
     }
 
     [Fact]
+    public void Outlines_never_cover_the_letters_of_a_neighbouring_colour()
+    {
+        // Two touching groups of one font: the second group's thick outline must stay behind the first group's fill.
+        var request = new TextRequest
+        {
+            text = "<color=#FF0000>WW</color><color=#FF0001>WW</color>", font = fonts.latin, size = 60f,
+            outline = new TextOutline(Color.FromBytes(0, 0, 255), 12f),
+        };
+        var split = new TextRenderer().Render(request).texture!;
+        var single = new TextRenderer().Render(request with { text = "<color=#FF0000>WWWW</color>" }).texture!;
+
+        static int Red(Texture2D t) => Pixels(t).Count(p => p is { r: >= 254, g: 0, b: <= 1, a: 255 });
+        Assert.Equal(Red(single), Red(split), 2.0);
+    }
+
+    [Fact]
     public void An_inline_sprite_is_drawn_where_the_layout_put_it()
     {
         var rendered = new TextRenderer(TestSprites.Lookup).Render(new TextRequest { text = "x<sprite=1>x", font = fonts.latin, size = 40f, color = Color.black });

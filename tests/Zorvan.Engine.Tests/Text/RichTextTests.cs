@@ -61,12 +61,24 @@ public sealed class RichTextTests(Fonts fonts)
         var placed = Assert.Single(withSprite.sprites);
         Assert.Same(TestSprites.Bar, placed.sprite);
         var line = withSprite.lines[0];
-        var face = fonts.latin.primary;
-        Assert.Equal((face.ascent + face.descent) * 40f, placed.area.height, 0.01f);
+        var font = fonts.latin;
+        Assert.Equal((font.ascent + font.descent) * 40f, placed.area.height, 0.01f);
         Assert.Equal(placed.area.height * 2f, placed.area.width, 0.01f);
-        Assert.Equal(line.baseline + face.descent * 40f, placed.area.yMax, 0.01f);
+        Assert.Equal(line.baseline + font.descent * 40f, placed.area.yMax, 0.01f);
         var b = withSprite.glyphs.Single(g => g.charIndex == 2);
         Assert.Equal(without.glyphs[1].position.X + placed.area.width, b.position.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_sprite_in_a_deep_Arabic_line_is_capped_in_height()
+    {
+        var layout = TextLayouter.Layout(new TextRequest { text = "لديك <sprite=0> 250", font = fonts.arabic, size = 40f }, TestSprites.Lookup);
+        var placed = Assert.Single(layout.sprites);
+        var line = layout.lines[0];
+
+        Assert.Equal(1.4f * 40f, placed.area.height, 0.01f);
+        Assert.InRange(placed.area.y, line.top, line.baseline);
+        Assert.InRange(placed.area.yMax, line.baseline, line.top + line.height);
     }
 
     [Fact]
