@@ -20,7 +20,7 @@ internal static class PictureRaster
     }
 
     /// <summary>Draws rows y0..y1 of a picture into <paramref name="pixels"/>, a buffer of the whole picture.</summary>
-    public static unsafe void Render(Picture picture, float scale, int width, int height, byte[] pixels, int y0, int y1)
+    public static unsafe void Render(Picture picture, int width, int height, byte[] pixels, int y0, int y1)
     {
         var info = new SKImageInfo(width, y1 - y0, SKColorType.Rgba8888, SKAlphaType.Premul);
         fixed (byte* p = pixels)

@@ -35,11 +35,11 @@ internal static class CharacterPictures
             var body = ToSk(look.body);
             var limb = ToSk(look.limb);
             var accent = ToSk(look.accent);
-            yield return World($"head_skin_{look.number}", 232, 208, c => FacePlate(c, Ink.Lighter(body, 0.15f), Ink.Darker(body, 0.05f)));
-            yield return World($"hip_skin_{look.number}", 152, 112, c => Hip(c, body, accent));
-            yield return World($"rope_skin_{look.number}_body", 96, 56, c => Rope(c, body, accent, look.pattern, 56));
-            yield return World($"rope_skin_{look.number}_limb", 96, 40, c => Rope(c, limb, accent, look.pattern, 40));
-            yield return Ui($"skin_icon_{look.number}", 176, 176, c => SkinIcon(c, body, limb, accent));
+            yield return World(PictureBook.HeadName(look.number), 232, 208, c => FacePlate(c, Ink.Lighter(body, 0.15f), Ink.Darker(body, 0.05f)));
+            yield return World(PictureBook.HipName(look.number), 152, 112, c => Hip(c, body, accent));
+            yield return World(PictureBook.RopeName(look.number, limb: false), 96, 56, c => Rope(c, body, accent, look.pattern, 56));
+            yield return World(PictureBook.RopeName(look.number, limb: true), 96, 40, c => Rope(c, limb, accent, look.pattern, 40));
+            yield return Ui(PictureBook.SkinIconName(look.number), 176, 176, c => SkinIcon(c, body, limb, accent));
         }
     }
 

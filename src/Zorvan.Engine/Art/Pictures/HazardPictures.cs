@@ -12,9 +12,9 @@ internal static class HazardPictures
 {
     public static IEnumerable<Picture> All()
     {
-        yield return World("monster_0", 224, 224, SpikyMonster);
-        yield return World("monster_1", 224, 224, SlimeMonster);
-        yield return World("monster_2", 224, 224, HornedMonster);
+        yield return World(PictureBook.MonsterName(0), 224, 224, SpikyMonster);
+        yield return World(PictureBook.MonsterName(1), 224, 224, SlimeMonster);
+        yield return World(PictureBook.MonsterName(2), 224, 224, HornedMonster);
         yield return World("laser_emitter", 176, 128, LaserEmitter, new Vector2(0.35f, 0.5f));
         foreach (var (state, color) in new[] { ("red", Palette.LaserRed), ("green", Palette.LaserGreen), ("off", Ink.Hex(0x6A7088)) })
         {

@@ -26,8 +26,7 @@ internal static class LevelPictures
         for (var i = 0; i < Targets.Length; i++)
         {
             var (body, extra) = Targets[i];
-            // Targets are numbered from 1, like their animation skins.
-            yield return World($"target_{i + 1}", 180, 244, c => Target(c, body, extra), new Vector2(0.5f, 1f));
+            yield return World(PictureBook.TargetName(i + 1), 180, 244, c => Target(c, body, extra), new Vector2(0.5f, 1f));
         }
     }
 

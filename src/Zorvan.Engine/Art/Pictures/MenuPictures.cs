@@ -96,7 +96,6 @@ internal static class MenuPictures
         using var knot = Ink.Circle(64, 30, 9);
         Ink.Shape(c, knot, Ink.Hex(0xFFD23A), 3);
         Ink.Gloss(c, lid, 0.4f, 0.6f);
-        Ink.Gloss(c, box, 0.25f, 0.4f);
     }
 
     private static void WheelPointer(SKCanvas c)

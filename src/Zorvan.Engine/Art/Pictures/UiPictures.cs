@@ -106,13 +106,17 @@ internal static class UiPictures
 
     private static void ProgressFrame(SKCanvas c)
     {
-        using var well = Ink.RoundRect(6, 6, 308, 60, 30);
-        Ink.Shape(c, well, Ink.Hex(0x3A2B52), Ink.Hex(0x55437A));
+        // A light rim around a dark well, so the bar reads on bright and on night backdrops alike.
+        using var rim = Ink.RoundRect(4, 4, 312, 64, 32);
+        Ink.Shape(c, rim, Ink.Hex(0xFFF6E6), Ink.Hex(0xF5D9A8));
+        using var well = Ink.RoundRect(12, 12, 296, 48, 24);
+        Ink.Fill(c, well, Ink.Hex(0x3A2B52), Ink.Hex(0x55437A));
         c.Save();
         c.ClipPath(well, SKClipOperation.Intersect, true);
-        using var shade = Ink.RoundRect(6, 6, 308, 18, 9);
+        using var shade = Ink.RoundRect(12, 12, 296, 16, 8);
         Ink.Fill(c, shade, Ink.Hex(0x140A24, 0x90), Ink.Hex(0x140A24, 0));
         c.Restore();
+        Ink.Stroke(c, well, Ink.Hex(0xC89A5A), 2);
     }
 
     private static void ProgressFill(SKCanvas c)
