@@ -35,4 +35,17 @@ public static class ChallengeUnlock
         isFirst = false;
         return -1;
     }
+
+    /// <summary>
+    /// How many levels challenge pack <paramref name="currentMode"/> offers: five per cell of its row (mode − 1)
+    /// below <paramref name="unlockedLevel"/>, at most <paramref name="totalLevel"/>. Modes without a row offer none.
+    /// </summary>
+    public static int GetMaxLevel(int[][] table, int currentMode, int unlockedLevel, int totalLevel)
+    {
+        var row = currentMode - 1;
+        if (row < 0 || row >= table.Length)
+            return 0;
+        var opened = table[row].Take(Columns).Count(cell => cell < unlockedLevel);
+        return Math.Min(5 * opened, totalLevel);
+    }
 }

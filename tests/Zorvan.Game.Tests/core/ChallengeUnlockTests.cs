@@ -29,4 +29,21 @@ public sealed class ChallengeUnlockTests
         Assert.Equal(row, ChallengeUnlock.IsAtUnlockLevel(table, level, out var isFirst));
         Assert.Equal(first, isFirst);
     }
+
+    [Theory]
+    [InlineData(1, 1001, 70, 70)]
+    [InlineData(2, 1000, 70, 0)]
+    [InlineData(1, 45, 70, 10)]
+    [InlineData(1, 45, 8, 8)]
+    [InlineData(0, 2000, 275, 0)]
+    [InlineData(4, 2000, 60, 0)]
+    public void A_pack_offers_five_levels_per_opened_cell_of_its_row(int mode, int unlocked, int total, int expected)
+    {
+        var table = ChallengeUnlock.CreateDefaultTable();
+        table[0][0] = 20;
+        table[0][1] = 44;
+        table[0][2] = 45;
+
+        Assert.Equal(expected, ChallengeUnlock.GetMaxLevel(table, mode, unlocked, total));
+    }
 }
