@@ -32,4 +32,19 @@ public sealed class TextLayout
 
     /// <summary>Characters no face of the font has a glyph for (drawn as .notdef boxes).</summary>
     public required int missingGlyphs { get; init; }
+
+    internal float[] caretXs { get; init; } = [0f];
+    internal int[] caretLines { get; init; } = [0];
+
+    /// <summary>
+    /// Where a text caret before character <paramref name="index"/> of <see cref="text"/> stands: x and
+    /// the line's top and bottom (pixels from the box's top-left, y down). Index text.Length is the end.
+    /// A caret inside a cluster (a conjunct, a letter and its marks) stands before the whole cluster.
+    /// </summary>
+    public (float x, float top, float bottom) Caret(int index)
+    {
+        index = Math.Clamp(index, 0, caretXs.Length - 1);
+        var line = lines[Math.Min(caretLines[index], lines.Count - 1)];
+        return (caretXs[index], line.top, line.top + line.height);
+    }
 }
