@@ -9,8 +9,11 @@ public readonly record struct PlacedGlyph(ushort glyph, FontChoice font, float s
 /// <summary>An inline icon; <see cref="area"/> is in pixels from the box's top-left corner, y down.</summary>
 public readonly record struct PlacedSprite(Sprite sprite, Rect area, int charIndex);
 
-/// <summary>One line: the characters [start, end) of the plain text and where they landed.</summary>
-public readonly record struct TextLine(int start, int end, float left, float width, float top, float height, float baseline);
+/// <summary>
+/// One line: the characters [start, end) of the plain text and where they landed;
+/// <see cref="rightToLeft"/> is its paragraph's base direction.
+/// </summary>
+public readonly record struct TextLine(int start, int end, float left, float width, float top, float height, float baseline, bool rightToLeft);
 
 /// <summary>A label laid out at one size: glyphs and icons in place, ready to draw.</summary>
 public sealed class TextLayout

@@ -229,7 +229,7 @@ public static class TextLayouter
                 carets[i] = clusters.Caret(shaped, i, span.start, visibleEnd, left);
                 caretLines[i] = l;
             }
-            lines.Add(new TextLine(span.start, span.end, left, width, top, height, baseline));
+            lines.Add(new TextLine(span.start, span.end, left, width, top, height, baseline, (span.paragraph.baseLevel & 1) == 1));
             top += height;
         }
 
