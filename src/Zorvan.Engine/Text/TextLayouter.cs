@@ -174,6 +174,9 @@ public static class TextLayouter
         var lines = new List<TextLine>(spans.Count);
         var glyphs = new List<PlacedGlyph>();
         var placedSprites = new List<PlacedSprite>();
+        var clusters = new ClusterEdges(shaped.text.Length);
+        var carets = new float[shaped.text.Length + 1];
+        var caretLines = new int[shaped.text.Length + 1];
         for (var l = 0; l < spans.Count; l++)
         {
             var span = spans[l];
@@ -205,6 +208,7 @@ public static class TextLayouter
                         var area = new Rect(x, baseline - above * run.scale * size, w, iconHeight * run.scale * size);
                         placedSprites.Add(new PlacedSprite(sprite, area, run.start));
                     }
+                    clusters.Add(run.start, x, x + w, run.rightToLeft);
                     x += w;
                     continue;
                 }
@@ -215,10 +219,17 @@ public static class TextLayouter
                     var color = shaped.rich.styles[cluster].color ?? request.color;
                     var position = new Vector2(x + run.offsetsX[g] * size, baseline - run.offsetsY[g] * size);
                     glyphs.Add(new PlacedGlyph(run.glyphs[g], run.font, fontSize, position, cluster, color));
+                    clusters.Add(cluster, x, x + run.advances[g] * size, run.rightToLeft);
                     x += run.advances[g] * size;
                 }
             }
-            lines.Add(new TextLine(span.start, span.end, left, width, top, height, baseline));
+            var ownsEnd = l + 1 == spans.Count || spans[l + 1].start > span.end;
+            for (var i = span.start; i < span.end || (ownsEnd && i == span.end); i++)
+            {
+                carets[i] = clusters.Caret(shaped, i, span.start, visibleEnd, left);
+                caretLines[i] = l;
+            }
+            lines.Add(new TextLine(span.start, span.end, left, width, top, height, baseline, (span.paragraph.baseLevel & 1) == 1));
             top += height;
         }
 
@@ -233,7 +244,39 @@ public static class TextLayouter
             contentSize = new Vector2(contentWidth, contentHeight),
             fits = FitsBox(request.box, contentWidth, contentHeight),
             missingGlyphs = shaped.missingGlyphs,
+            caretXs = carets,
+            caretLines = caretLines,
         };
+    }
+
+    /// <summary>Left and right pen edges of each glyph cluster as placed, and its direction.</summary>
+    private sealed class ClusterEdges(int length)
+    {
+        private readonly float[] left = [.. Enumerable.Repeat(float.PositiveInfinity, length)];
+        private readonly float[] right = [.. Enumerable.Repeat(float.NegativeInfinity, length)];
+        private readonly bool[] rightToLeft = new bool[length];
+
+        public void Add(int cluster, float from, float to, bool rtl)
+        {
+            left[cluster] = Math.Min(left[cluster], from);
+            right[cluster] = Math.Max(right[cluster], to);
+            rightToLeft[cluster] = rtl;
+        }
+
+        /// <summary>
+        /// A caret before character i stands at the leading edge of its cluster (the right edge in right-to-left
+        /// text); at the end of a line, at the trailing edge of the line's last cluster.
+        /// </summary>
+        public float Caret(ShapedText shaped, int i, int lineStart, int visibleEnd, float lineLeft)
+        {
+            var atEnd = i >= visibleEnd;
+            var c = atEnd ? visibleEnd - 1 : i;
+            while (c > lineStart && !shaped.clusterStarts[c])
+                c--;
+            if (c < lineStart || float.IsInfinity(left[c]))
+                return lineLeft;
+            return rightToLeft[c] ^ atEnd ? right[c] : left[c];
+        }
     }
 
     /// <summary>The parts of the paragraph's runs that fall in [start, end), in logical order.</summary>

@@ -7,7 +7,7 @@ namespace Zorvan.Engine.Text;
 /// <summary>
 /// Splits each paragraph into runs of one embedding level, script, face and style and shapes them with
 /// HarfBuzz, the buffer's direction taken from the level. The whole text goes to HarfBuzz as context,
-/// so Arabic letters still join across a colour change.
+/// so Arabic letters still join across a change of style.
 /// </summary>
 internal static class TextShaper
 {

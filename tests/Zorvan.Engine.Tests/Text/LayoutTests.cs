@@ -15,6 +15,7 @@ public sealed class LayoutTests(Fonts fonts)
         var layout = TextLayouter.Layout(request);
 
         Assert.True(layout.lines.Count >= 3);
+        Assert.All(layout.lines, line => Assert.False(line.rightToLeft));
         Assert.All(layout.lines, line => Assert.True(line.width <= 260f + 0.01f, $"line '{LineText(layout, line)}' is {line.width} wide"));
         var words = layout.lines.SelectMany(l => LineText(layout, l).Split(' ')).ToList();
         Assert.Equal(request.text.Split(' '), words);
@@ -160,6 +161,7 @@ public sealed class LayoutTests(Fonts fonts)
         var layout = TextLayouter.Layout(new TextRequest { text = text, font = fonts.arabic, size = 40f, box = new Vector2(220, 0) });
 
         Assert.True(layout.lines.Count > 1);
+        Assert.All(layout.lines, line => Assert.True(line.rightToLeft));
         Assert.StartsWith("احصل", LineText(layout, layout.lines[0]), StringComparison.Ordinal);
         var firstLine = layout.glyphs.Where(g => g.charIndex < layout.lines[0].end).ToList();
         Assert.Equal(0, firstLine.MaxBy(g => g.position.X).charIndex);

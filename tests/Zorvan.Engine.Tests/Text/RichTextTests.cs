@@ -91,13 +91,21 @@ public sealed class RichTextTests(Fonts fonts)
         Assert.Equal(2, layout.glyphs.Count);
     }
 
-    [Fact]
-    public void A_colour_change_inside_an_Arabic_word_keeps_the_letters_joined()
+    [Theory]
+    // A colour change keeps one run; a bold change makes two, shaped with the text around them as context.
+    [InlineData("سل<color=red>م</color>")]
+    [InlineData("س<b>لم</b>")]
+    [InlineData("<b>س</b>لم")]
+    public void A_style_change_inside_an_Arabic_word_keeps_the_letters_joined(string markup)
     {
-        const string word = "مرحبا";
-        var plain = TextLayouter.Layout(new TextRequest { text = word, font = fonts.arabic });
-        var split = TextLayouter.Layout(new TextRequest { text = "مر<color=red>حبا</color>", font = fonts.arabic });
+        var plain = TextLayouter.Layout(new TextRequest { text = "سلم", font = fonts.arabic });
+        var bold = TextLayouter.Layout(new TextRequest { text = "<b>سلم</b>", font = fonts.arabic });
+        var styled = TextLayouter.Layout(new TextRequest { text = markup, font = fonts.arabic });
 
-        Assert.Equal(plain.glyphs.Select(g => g.glyph), split.glyphs.Select(g => g.glyph));
+        foreach (var g in styled.glyphs)
+        {
+            var reference = g.font.face == fonts.arabic.primary ? plain : bold;
+            Assert.Equal(reference.glyphs.Single(r => r.charIndex == g.charIndex).glyph, g.glyph);
+        }
     }
 }
