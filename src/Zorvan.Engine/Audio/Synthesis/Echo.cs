@@ -19,10 +19,11 @@ internal static class Echo
         var j = 0;
         // Enough repeats for the echo to fall below -120 dB.
         var repeats = (int)Math.Ceiling(-6.0 / Math.Log10(Math.Max(feedback, 0.01)));
-        var warmUp = (int)Math.Min(n, (long)delayFrames * repeats);
+        var warmUp = delayFrames * repeats;
         for (var step = -warmUp; step < n; step++)
         {
-            var i = step < 0 ? n + step : step;
+            // A loop shorter than the warm-up is simply gone round several times.
+            var i = step < 0 ? (step % n + n) % n : step;
             var yl = bufferL[j];
             var yr = bufferR[j];
             // Each repeat loses some treble, as a tape echo would.

@@ -42,10 +42,11 @@ internal static class Reverb
         var g3 = 0.5f * Feedback(Length3, decaySeconds);
         float low0 = 0, low1 = 0, low2 = 0, low3 = 0;
         int i0 = 0, i1 = 0, i2 = 0, i3 = 0;
-        var warmUp = circular ? Math.Min(n, Wave.Frames(decaySeconds * 3f)) : 0;
+        var warmUp = circular ? Wave.Frames(decaySeconds * 3f) : 0;
         for (var step = -warmUp; step < n; step++)
         {
-            var i = step < 0 ? n + step : step;
+            // A loop shorter than the warm-up is simply gone round several times.
+            var i = step < 0 ? (step % n + n) % n : step;
             var x = 0.5f * (input.left[i] + input.right[i]);
             var d0 = line0[i0];
             var d1 = line1[i1];
