@@ -11,7 +11,7 @@ namespace Zorvan.Engine.Ropes;
 /// </summary>
 public sealed class Rope
 {
-    public const float DefaultSegmentLength = 0.06f;
+    public const float DefaultSegmentLength = 0.1f;
 
     // Element rest lengths are kept between these fractions of the segment length when the length changes.
     private const float SplitAbove = 1.5f;

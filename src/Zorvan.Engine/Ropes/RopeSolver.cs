@@ -236,7 +236,8 @@ public sealed partial class RopeSolver
                 continue;
             var d = pos[b] - pos[a];
             float len = d.Length();
-            if (len < 1e-9f)
+            // Ropes pull but never push: a slack rope hangs and bends instead of folding up stiffly.
+            if (len <= rest[c])
                 continue;
             var correction = d * (stiffness * (len - rest[c]) / (len * sum));
             pos[a] += correction * wa;

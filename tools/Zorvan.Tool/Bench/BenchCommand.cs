@@ -15,13 +15,34 @@ internal static class BenchCommand
     // The JIT needs a while (and many calls) before it settles on optimised code.
     private static readonly TimeSpan JitWarmUp = TimeSpan.FromSeconds(2);
 
+    /// <summary>Options: <c>--substeps N</c>, <c>--iterations N</c> to compare solver settings.</summary>
     public static int Run(string[] args)
     {
+        var parameters = new RopeSolverParameters();
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (!int.TryParse(args[i + 1], out int value) || value < 1)
+                return Usage();
+            switch (args[i])
+            {
+                case "--substeps":
+                    parameters.Substeps = value;
+                    break;
+                case "--iterations":
+                    parameters.DistanceIterations = value;
+                    break;
+                default:
+                    return Usage();
+            }
+        }
+        if (args.Length % 2 != 0)
+            return Usage();
+
         var warmUp = Stopwatch.StartNew();
         while (warmUp.Elapsed < JitWarmUp)
-            new DragScene().Run(MeasuredSteps, 0);
+            new DragScene(parameters).Run(MeasuredSteps, 0);
 
-        var scene = new DragScene();
+        var scene = new DragScene(parameters);
         var result = scene.Run(SettleSteps, MeasuredSteps);
         Console.WriteLine($"rope_step_us: {Median(result.RopeTimes):F1}");
         Console.WriteLine($"physics_step_us: {Median(result.PhysicsTimes):F1}");
@@ -30,6 +51,12 @@ internal static class BenchCommand
         Console.WriteLine($"rope_substeps: {scene.Solver.Substeps}");
         Console.WriteLine($"rope_max_stretch_ratio: {result.MaxStretch:F2}");
         return 0;
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Zorvan.Tool bench [--substeps N] [--iterations N]");
+        return 2;
     }
 
     private static double Median(double[] values)
@@ -48,10 +75,13 @@ internal static class BenchCommand
         private readonly BenchBody body;
         private readonly Vector2 anchor;
 
-        public DragScene()
+        public DragScene(RopeSolverParameters parameters)
         {
             BenchLevel.Build(world);
             Solver = new RopeSolver(world);
+            Solver.Parameters.Substeps = parameters.Substeps;
+            Solver.Parameters.DistanceIterations = parameters.DistanceIterations;
+            Solver.PushParameters();
             body = new BenchBody(world, Solver, new Vector2(0f, 2f));
             anchor = body.Points[0].Position.ToNumerics();
         }
