@@ -10,7 +10,8 @@ namespace Zorvan.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly CommandOrder Order = new();
+    // Cached: sorting with an IComparer would allocate a delegate on every call.
+    private static readonly Comparison<DrawCommand> Order = CompareCommands;
 
     private DrawVertex[] vertexBuffer = new DrawVertex[1024];
     private int[] indexBuffer = new int[2048];
@@ -111,7 +112,7 @@ public sealed class DrawList
     public void Sort()
     {
         open = false;
-        Array.Sort(commandBuffer, 0, commandCount, Order);
+        commandBuffer.AsSpan(0, commandCount).Sort(Order);
         batchCount = 0;
         for (var i = 0; i < commandCount; i++)
         {
@@ -145,18 +146,15 @@ public sealed class DrawList
             Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
     }
 
-    private sealed class CommandOrder : IComparer<DrawCommand>
+    private static int CompareCommands(DrawCommand x, DrawCommand y)
     {
-        public int Compare(DrawCommand x, DrawCommand y)
-        {
-            var c = x.pass.CompareTo(y.pass);
-            if (c != 0)
-                return c;
-            c = x.layer.CompareTo(y.layer);
-            if (c != 0)
-                return c;
-            c = x.order.CompareTo(y.order);
-            return c != 0 ? c : x.sequence.CompareTo(y.sequence);
-        }
+        var c = ((int)x.pass).CompareTo((int)y.pass);
+        if (c != 0)
+            return c;
+        c = x.layer.CompareTo(y.layer);
+        if (c != 0)
+            return c;
+        c = x.order.CompareTo(y.order);
+        return c != 0 ? c : x.sequence.CompareTo(y.sequence);
     }
 }
