@@ -121,11 +121,12 @@ public sealed class ImageTests
     }
 
     [Fact]
-    public void The_draw_list_is_in_screen_pixels_bottom_first_with_group_alpha_and_mask_clip()
+    public void The_screen_pass_gets_pixels_bottom_first_with_group_alpha_and_mask_clipping()
     {
         _ = new HeadlessHost(1080, 2400);
         var c = new GameObject("Canvas").AddComponent<Canvas>();
         c.matchWidthOrHeight = 1f;
+        c.sortingOrder = 3;
         var back = UIObjects.Create("back", c.transform);
         back.Stretch();
         back.gameObject.AddComponent<Image>().color = Color.blue;
@@ -140,20 +141,30 @@ public sealed class ImageTests
         hidden.gameObject.AddComponent<Image>();
         hidden.gameObject.SetActive(false);
 
-        var list = new UIDrawList();
-        UIRenderer.Build(list);
+        var list = new DrawList();
+        RenderPipeline.BuildFrame(list);
 
-        Assert.Equal(2, list.batches.Count);
-        Assert.False(list.batches[0].clipped);
-        Assert.Equal(Color.blue, list.vertices[list.indices[0]].color);
-        var clip = list.batches[1].clip;
-        Assert.True(list.batches[1].clipped);
-        Assert.Equal(540f - 125f, clip.x, 2);
-        Assert.Equal(250f, clip.width, 2);
-        var itemVertex = list.vertices[list.indices[list.batches[1].firstIndex]];
-        Assert.Equal(0.4f, itemVertex.color.a, 4);
-        var itemYs = Enumerable.Range(list.batches[1].firstIndex, 6).Select(i => list.vertices[list.indices[i]].position.Y).ToArray();
-        Assert.Equal(1200f - 250f, itemYs.Min(), 2);
-        Assert.Equal(1200f + 250f, itemYs.Max(), 2);
+        var commands = list.commands.ToArray();
+        Assert.Equal(2, commands.Length);
+        Assert.All(commands, cmd => Assert.Equal(DrawPass.Screen, cmd.pass));
+        Assert.All(commands, cmd => Assert.Equal(3, cmd.layer));
+        var backVertices = Vertices(list, commands[0]);
+        Assert.Equal(Color.blue.ToRgba32(), backVertices[0].color);
+        Assert.Equal(2400f, backVertices.Max(v => v.position.Y), 2);
+
+        var itemVertices = Vertices(list, commands[1]);
+        Assert.Equal(DrawList.Premultiply(new Color(1, 0, 0, 0.4f)), itemVertices[0].color);
+        Assert.Equal(1200f - 125f, itemVertices.Min(v => v.position.Y), 2);
+        Assert.Equal(1200f + 125f, itemVertices.Max(v => v.position.Y), 2);
+        Assert.Equal(540f - 62.5f, itemVertices.Min(v => v.position.X), 2);
+        Assert.Equal(0.25f, itemVertices.Min(v => v.uv.Y), 3);
+        Assert.Equal(0.75f, itemVertices.Max(v => v.uv.Y), 3);
+    }
+
+    private static DrawVertex[] Vertices(DrawList list, DrawCommand cmd)
+    {
+        var indices = list.indices.Slice(cmd.firstIndex, cmd.indexCount).ToArray();
+        var vertices = list.vertices.ToArray();
+        return [.. indices.Select(i => vertices[i])];
     }
 }
