@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Rendering;
 using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Engine.UI;
@@ -25,7 +26,11 @@ public sealed class EventSystem : IPointerSystem
     private GameObject? dragTarget;
     private Vector2 lastPosition;
 
-    private EventSystem(GameLoop loop) => this.loop = loop;
+    private EventSystem(GameLoop loop)
+    {
+        this.loop = loop;
+        RenderPipeline.AddOverlay(new UIOverlay());
+    }
 
     /// <summary>Lays every canvas out again, so transforms are right straight after the viewport changes.</summary>
     private static void OnScreenResized()

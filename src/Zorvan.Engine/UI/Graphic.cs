@@ -39,6 +39,9 @@ public abstract class Graphic : Behaviour, IColorTarget
         }
     }
 
+    /// <summary>The colour the mesh is tinted with when drawn.</summary>
+    public virtual Color drawColor => colorValue;
+
     /// <summary>The picture the mesh samples; null draws flat colour.</summary>
     public virtual Texture2D? mainTexture => null;
 

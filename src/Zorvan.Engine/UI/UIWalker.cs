@@ -5,7 +5,7 @@ using Zorvan.Engine.Rendering;
 namespace Zorvan.Engine.UI;
 
 /// <summary>A graphic as it stands in the UI this frame: what the groups and masks above it make of it.</summary>
-internal readonly record struct UINode(Graphic graphic, float alpha, bool blocksRaycasts, Rect clip, bool clipped);
+internal readonly record struct UINode(Graphic graphic, float alpha, bool blocksRaycasts, Rect clip, bool clipped, int layer);
 
 /// <summary>Walks root canvases in drawing order (bottom first), laying out rectangles on the way.</summary>
 internal static class UIWalker
@@ -18,11 +18,11 @@ internal static class UIWalker
             if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas)
                 continue;
             canvas.PlaceRoot();
-            Walk(canvas.transform, 1f, true, default, false, into);
+            Walk(canvas.transform, 1f, true, default, false, canvas.sortingOrder, into);
         }
     }
 
-    private static void Walk(Transform t, float alpha, bool blocks, Rect clip, bool clipped, List<UINode> into)
+    private static void Walk(Transform t, float alpha, bool blocks, Rect clip, bool clipped, int layer, List<UINode> into)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy)
@@ -48,10 +48,10 @@ internal static class UIWalker
         }
         var graphic = go.GetComponent<Graphic>();
         if (graphic is not null && graphic.isActiveAndEnabled)
-            into.Add(new UINode(graphic, alpha, blocks, clip, clipped));
+            into.Add(new UINode(graphic, alpha, blocks, clip, clipped, layer));
         var children = t.children;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i], alpha, blocks, clip, clipped, into);
+            Walk(children[i], alpha, blocks, clip, clipped, layer, into);
     }
 
     private static Rect Intersect(Rect a, Rect b)
