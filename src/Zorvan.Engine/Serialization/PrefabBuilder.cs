@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Zorvan.Engine.Core;
 
@@ -14,6 +15,8 @@ internal sealed class PrefabBuilder(IAssetResolver? assets, PrefabLibrary? libra
 
     private static readonly HashSet<string> OverrideKeys =
         ["path", "component", "index", "fields", "name", "tag", "layer", "active", "position", "rotation", "scale"];
+
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> FieldMaps = new();
 
     private readonly List<FieldAssignment> assignments = [];
     private readonly List<string> prefabChain = [];
@@ -227,13 +230,13 @@ internal sealed class PrefabBuilder(IAssetResolver? assets, PrefabLibrary? libra
         }
     }
 
-    private static Dictionary<string, FieldInfo> FieldsByName(Type type)
+    private static Dictionary<string, FieldInfo> FieldsByName(Type type) => FieldMaps.GetOrAdd(type, static t =>
     {
         var map = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
-        foreach (var f in SerializedFields.Of(type))
+        foreach (var f in SerializedFields.Of(t))
             map[f.Name] = f;
         return map;
-    }
+    });
 
     private static Type ResolveComponentType(PrefabNode typeNode, Where where)
     {

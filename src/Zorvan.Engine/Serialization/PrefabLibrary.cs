@@ -1,3 +1,5 @@
+using Zorvan.Engine.Core;
+
 namespace Zorvan.Engine.Serialization;
 
 /// <summary>
@@ -12,6 +14,9 @@ public sealed class PrefabLibrary(string? folder = null)
     private readonly Dictionary<string, string> inMemory = new(StringComparer.Ordinal);
 
     public string? folder { get; } = folder;
+
+    /// <summary>The shipped prefabs: the <c>prefabs</c> folder of the content folder.</summary>
+    public static PrefabLibrary FromContent() => new(Path.Combine(Application.contentPath, "prefabs"));
 
     /// <summary>Adds or replaces a prefab whose text is held in memory (generated prefabs, tests).</summary>
     public void Add(string name, string json)

@@ -43,6 +43,19 @@ public sealed class PrefabLoadResult
 /// and only then is it parented into the scene, so Awake already sees the authored values. A bad file
 /// never throws: the result carries the error (file, object path, line) and nothing enters the scene.
 /// </summary>
+/// <remarks>
+/// A file is one object. An object has an optional <c>id</c>, <c>name</c>, <c>tag</c>, <c>layer</c> (0..31),
+/// <c>active</c>, <c>position</c> ([x, y] or [x, y, z]), <c>rotation</c> (z degrees, or [x, y, z]),
+/// <c>scale</c>, <c>components</c> and <c>children</c>. A component is <c>{"type": "ClassName", field: value…}</c>
+/// over its saved fields: numbers, true/false, text, enum names, vectors as lists, colours as "#RRGGBB(AA)"
+/// or [r, g, b, a], lists, nested data objects, references <c>{"ref": "id"}</c> (optionally with
+/// <c>"component": "Type"</c> and <c>"index": n</c>) and assets <c>{"asset": "name"}</c>.
+/// <c>{"prefab": "Name"}</c> instances a prefab of the library; the instance may set name, tag, layer,
+/// active and pose, add components and children, and list <c>overrides</c>: <c>{"path": "Child/Grandchild",
+/// "component": "Type", "fields": {…}}</c> and/or name, tag, layer, active and pose for that object. Ids
+/// inside an instance with an id are reached from outside as <c>"instanceId/innerId"</c>. Comments and
+/// trailing commas are allowed.
+/// </remarks>
 public sealed class PrefabLoader(IAssetResolver? assets = null, PrefabLibrary? library = null)
 {
     public IAssetResolver? assets { get; } = assets;
@@ -52,9 +65,10 @@ public sealed class PrefabLoader(IAssetResolver? assets = null, PrefabLibrary? l
     public PrefabLoadResult Load(string json, string file, PrefabLoadOptions? options = null) =>
         Run(file, options, () => PrefabJson.Parse(json, file));
 
+    /// <summary>Loads a file; errors name it relative to the content folder when it lies inside it.</summary>
     public PrefabLoadResult LoadFile(string path, PrefabLoadOptions? options = null)
     {
-        var file = Path.GetFileName(path);
+        var file = DisplayName(path);
         return Run(file, options, () =>
         {
             try
@@ -96,6 +110,13 @@ public sealed class PrefabLoader(IAssetResolver? assets = null, PrefabLibrary? l
         }
         Place(root, options ?? new PrefabLoadOptions());
         return new PrefabLoadResult(root, null, builder.warnings, builder.rootIds);
+    }
+
+    private static string DisplayName(string path)
+    {
+        var content = Path.GetFullPath(Application.contentPath) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(path);
+        return full.StartsWith(content, StringComparison.Ordinal) ? Path.GetRelativePath(content, full).Replace('\\', '/') : path;
     }
 
     private static PrefabLoadResult Failed(PrefabError error, IReadOnlyList<PrefabWarning> warnings)

@@ -41,7 +41,7 @@ internal sealed class PrefabValueReader(IAssetResolver? assets, Action<Where, in
             return new Vector2(v[0], v[1]);
         }
         if (type == typeof(Vector3))
-            return ReadVector3(node, where, "value", 0f);
+            return ReadVector3(node, where, null, 0f);
         if (type == typeof(Vector4))
         {
             var v = Floats(node, where, 4, 4);
@@ -74,23 +74,25 @@ internal sealed class PrefabValueReader(IAssetResolver? assets, Action<Where, in
         throw PrefabBuilder.Error(where, node.line, $"a field of type {type.Name} cannot be given in a file");
     }
 
+    private static string For(string? what) => what is null ? "" : $" for '{what}'";
+
     public static int ReadInt(PrefabNode node, Where where, string what)
     {
         if (node.kind != PrefabNodeKind.Number || !int.TryParse(node.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-            throw PrefabBuilder.Error(where, node.line, $"expected a whole number for '{what}', got {node.Describe()}");
+            throw PrefabBuilder.Error(where, node.line, $"expected a whole number{For(what)}, got {node.Describe()}");
         return value;
     }
 
     public static float ReadFloat(PrefabNode node, Where where, string what) => (float)ReadNumber(typeof(float), node, where, what);
 
     /// <summary>[x, y] or [x, y, z]; a missing z is <paramref name="defaultZ"/>.</summary>
-    public static Vector3 ReadVector3(PrefabNode node, Where where, string what, float defaultZ)
+    public static Vector3 ReadVector3(PrefabNode node, Where where, string? what, float defaultZ)
     {
         var v = Floats(node, where, 2, 3, what);
         return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : defaultZ);
     }
 
-    private static object ReadNumber(Type type, PrefabNode node, Where where, string what = "value")
+    private static object ReadNumber(Type type, PrefabNode node, Where where, string? what = null)
     {
         var floating = type == typeof(float) || type == typeof(double);
         string text;
@@ -99,7 +101,7 @@ internal sealed class PrefabValueReader(IAssetResolver? assets, Action<Where, in
         else if (floating && node.kind == PrefabNodeKind.String && node.text is "NaN" or "Infinity" or "-Infinity")
             text = node.text;
         else
-            throw PrefabBuilder.Error(where, node.line, $"expected a number for '{what}', got {node.Describe()}");
+            throw PrefabBuilder.Error(where, node.line, $"expected a number{For(what)}, got {node.Describe()}");
         var c = CultureInfo.InvariantCulture;
         object? value = Type.GetTypeCode(type) switch
         {
@@ -116,14 +118,19 @@ internal sealed class PrefabValueReader(IAssetResolver? assets, Action<Where, in
             TypeCode.Byte => byte.TryParse(text, NumberStyles.Integer, c, out var b) ? b : null,
             _ => throw PrefabBuilder.Error(where, node.line, $"a field of type {type.Name} cannot be given in a file"),
         };
-        return value ?? throw PrefabBuilder.Error(where, node.line, $"{text} does not fit a {type.Name}");
+        if (value is not null)
+            return value;
+        var whole = type != typeof(float) && type != typeof(double) && type != typeof(decimal);
+        throw PrefabBuilder.Error(where, node.line, whole && !long.TryParse(text, NumberStyles.Integer, c, out _) && double.TryParse(text, NumberStyles.Float, c, out _)
+            ? $"expected a whole number{For(what)}, got {text}"
+            : $"{text} does not fit a {type.Name}");
     }
 
-    private static float[] Floats(PrefabNode node, Where where, int min, int max, string what = "value")
+    private static float[] Floats(PrefabNode node, Where where, int min, int max, string? what = null)
     {
         var shape = min == max ? $"{min}" : $"{min} to {max}";
         if (node.kind != PrefabNodeKind.Array || node.items.Count < min || node.items.Count > max)
-            throw PrefabBuilder.Error(where, node.line, $"expected a list of {shape} numbers for '{what}', got {node.Describe()}");
+            throw PrefabBuilder.Error(where, node.line, $"expected a list of {shape} numbers{For(what)}, got {node.Describe()}");
         var values = new float[node.items.Count];
         for (var i = 0; i < values.Length; i++)
             values[i] = (float)ReadNumber(typeof(float), node.items[i], where, what);
@@ -136,7 +143,9 @@ internal sealed class PrefabValueReader(IAssetResolver? assets, Action<Where, in
             return Color.TryParseHex(node.text, out var hex) && node.text.StartsWith('#')
                 ? hex
                 : throw PrefabBuilder.Error(where, node.line, $"expected a colour like \"#RRGGBB\" or \"#RRGGBBAA\", got \"{node.text}\"");
-        var v = Floats(node, where, 3, 4, "colour");
+        if (node.kind != PrefabNodeKind.Array)
+            throw PrefabBuilder.Error(where, node.line, $"expected a colour like \"#RRGGBB\" or [r, g, b, a], got {node.Describe()}");
+        var v = Floats(node, where, 3, 4);
         return new Color(v[0], v[1], v[2], v.Length > 3 ? v[3] : 1f);
     }
 

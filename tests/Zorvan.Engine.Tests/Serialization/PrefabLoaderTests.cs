@@ -184,6 +184,8 @@ public sealed class PrefabLoaderTests
             Assert.Equal("Level 2", result.root!.name);
             Assert.Equal(6f, result.root.transform.Find("Blob")!.GetComponent<Follower>()!.speed);
             Assert.False(loader.LoadPrefab("../Blob").success);
+            var missing = loader.LoadFile(Path.Combine(folder.FullName, "Level 9.json"));
+            Assert.Contains("cannot read the file", missing.error!.message);
         }
         finally
         {
@@ -197,7 +199,7 @@ public sealed class PrefabLoaderTests
         { "Level 1.json", "{\n  \"name\": \"R\",\n  \"children\": [{\n    \"name\": \"A\",\n    \"components\": [{ \"type\": \"NoSuchThing\" }]\n  }]\n}", "R/A", 5, "unknown component type 'NoSuchThing'" },
         { "Level 1.json", "{\n  \"name\": \"R\",\n  \"components\": [{\n    \"type\": \"Follower\",\n    \"leader\": { \"ref\": \"ghost\" }\n  }]\n}", "R", 5, "Follower.leader: no object has the id 'ghost'" },
         { "Level 1.json", "{ \"name\": \"R\", \"children\": [{ \"name\": \"A\",\n  \"components\": [{ \"type\": \"Follower\", \"bag\": { \"ref\": \"self\" } }] },\n  { \"id\": \"self\", \"name\": \"B\" }] }", "R/A", 2, "'self' has no FieldBag" },
-        { "Level 1.json", "{ \"name\": \"R\",\n  \"components\": [{ \"type\": \"FieldBag\",\n  \"count\": 1.5 }] }", "R", 3, "FieldBag.count: 1.5 does not fit a Int32" },
+        { "Level 1.json", "{ \"name\": \"R\",\n  \"components\": [{ \"type\": \"FieldBag\",\n  \"count\": 1.5 }] }", "R", 3, "FieldBag.count: expected a whole number, got 1.5" },
         { "Level 1.json", "{ \"name\": \"R\",\n  \"components\": [{ \"type\": \"FieldBag\", \"mood\": \"Sleepy\" }] }", "R", 2, "'Sleepy' is not one of Mood" },
         { "Level 1.json", "{ \"name\": \"R\",\n  \"children\": [{ \"id\": \"x\" }, { \"id\": \"x\" }] }", "R/GameObject", 2, "the id 'x' is used twice" },
         { "Level 1.json", "{ \"name\": \"R\", \"children\": [\n  { \"prefab\": \"Nowhere\" }] }", "R/Nowhere", 2, "no prefab called 'Nowhere'" },
@@ -229,8 +231,8 @@ public sealed class PrefabLoaderTests
     {
         library.Add("Broken", "{\n  \"name\": \"Broken\",\n  \"components\": [{ \"type\": \"Follower\", \"speed\": \"fast\" }]\n}");
         var result = Load("{ \"name\": \"Level\",\n  \"children\": [{ \"prefab\": \"Broken\", \"name\": \"Thing\" }] }");
-        Assert.Equal(new PrefabError("Broken.json", "Level/Thing", 3, "Follower.speed: expected a number for 'value', got the text \"fast\""), result.error);
-        Assert.Equal("Broken.json:3: Level/Thing: Follower.speed: expected a number for 'value', got the text \"fast\"", result.error!.ToString());
+        Assert.Equal(new PrefabError("Broken.json", "Level/Thing", 3, "Follower.speed: expected a number, got the text \"fast\""), result.error);
+        Assert.Equal("Broken.json:3: Level/Thing: Follower.speed: expected a number, got the text \"fast\"", result.error!.ToString());
     }
 
     [Fact]
