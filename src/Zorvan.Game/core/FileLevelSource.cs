@@ -1,4 +1,5 @@
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Serialization;
 
 namespace Zorvan.Game.Core;
 
@@ -11,36 +12,35 @@ public sealed class FileLevelSource : ILevelSource
     public const string Folder = "levels";
     public const string Extension = ".json";
 
+    private static readonly PrefabLoadOptions AsTemplate = new() { asTemplate = true };
+
     private readonly string root;
-    private readonly Func<string, string, GameObject> parse;
+    private readonly PrefabLoader loader;
 
     /// <param name="root">The folder holding the level folders ("Zorvan1", "Zorvan").</param>
-    /// <param name="parse">Builds an inactive object tree from a file's text and name; throws on a fault.</param>
-    public FileLevelSource(string root, Func<string, string, GameObject> parse)
+    public FileLevelSource(string root, PrefabLoader loader)
     {
         this.root = Path.GetFullPath(root);
-        this.parse = parse;
+        this.loader = loader;
     }
 
     /// <summary>The levels of the shipped content folder.</summary>
-    public static FileLevelSource FromContent(Func<string, string, GameObject> parse) =>
-        new(Path.Combine(Application.contentPath, Folder), parse);
+    public static FileLevelSource FromContent(PrefabLoader loader) => new(Path.Combine(Application.contentPath, Folder), loader);
 
     public LevelLoadResult Load(string resourcePath)
     {
-        var relative = Path.Combine(Folder, resourcePath + Extension);
+        var relative = Folder + "/" + resourcePath + Extension;
         var file = Path.GetFullPath(Path.Combine(root, resourcePath + Extension));
         if (!file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             return LevelLoadResult.Failed($"{relative}: the path leaves the level folder");
         if (!File.Exists(file))
             return LevelLoadResult.Failed($"{relative}: file not found");
-        try
-        {
-            return LevelLoadResult.Loaded(parse(File.ReadAllText(file), relative));
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            return LevelLoadResult.Failed($"{relative}: {ex.Message}");
-        }
+        var loaded = loader.LoadFile(file, AsTemplate);
+        if (!loaded.success)
+            return LevelLoadResult.Failed(loaded.error!.ToString());
+        // Out of every scene and switched off, so parenting it wakes nothing before the map has hidden its template.
+        var tree = loaded.root!;
+        tree.SetActive(false);
+        return LevelLoadResult.Loaded(tree, relative);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Prefs;
 
 namespace Zorvan.Game.Core;
 
@@ -50,11 +51,12 @@ public class LevelManager : Behaviour
     public LevelLoadResult SetUp(int level, int mode)
     {
         MyDebug.Log("LEVEL MANAGER: " + level + " mode " + mode);
+        var path = ResourcePath(level, mode);
         if (mode == currentMode && level == currentLevel && selectedLevelMap != null)
         {
             selectedLevelMap.SetUp(level);
             selectedLevelMap.Show();
-            return LevelLoadResult.Loaded(selectedLevelMap.gameObject);
+            return LevelLoadResult.Loaded(selectedLevelMap.gameObject, path);
         }
 
         if (selectedLevelMap != null)
@@ -67,7 +69,6 @@ public class LevelManager : Behaviour
         currentLevel = 0;
         currentMode = -1;
 
-        var path = ResourcePath(level, mode);
         var loaded = Load(path);
         if (!loaded.succeeded)
         {
@@ -115,7 +116,7 @@ public class LevelManager : Behaviour
         if (fault is null)
             return result;
         Destroy(result.root);
-        return LevelLoadResult.Failed($"'{path}': {fault}");
+        return LevelLoadResult.Failed($"{result.origin}: {fault}");
     }
 
     /// <summary>What a level's object tree lacks, if anything: the map component, the template, its "Dynamic" part.</summary>

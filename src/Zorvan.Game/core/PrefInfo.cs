@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Prefs;
 
 namespace Zorvan.Game.Core;
 
@@ -57,19 +58,10 @@ public static class PrefInfo
     public static void SetUnlimited(bool active) => PlayerPrefs.SetInt(PrefKeys.UnlimitedHeart, active ? 1 : 0);
 
     /// <summary>The moment the next heart refill counts from; "now" for a player who never lost one.</summary>
-    public static DateTime GetLastDieTime()
-    {
-        var text = PlayerPrefs.GetString(PrefKeys.LastDieTime, "");
-        if (text.Length == 0)
-            return Now();
-        if (PrefDates.TryParse(text, out var value))
-            return value;
-        // Unreadable text would otherwise stall the refill clock; start it afresh.
-        Debug.LogWarning($"Unreadable {PrefKeys.LastDieTime} '{text}'; counting from now.");
-        return Now();
-    }
+    /// <remarks>Unreadable text also reads as now: the refill clock starts afresh rather than stalling.</remarks>
+    public static DateTime GetLastDieTime() => PrefsDates.GetDate(PrefKeys.LastDieTime, Now());
 
-    public static void SetLastDieTime(DateTime time) => PlayerPrefs.SetString(PrefKeys.LastDieTime, PrefDates.Format(time));
+    public static void SetLastDieTime(DateTime time) => PrefsDates.SetDate(PrefKeys.LastDieTime, time);
 
     public static int TotalHint() => PlayerPrefs.GetInt(PrefKeys.Hint, DefaultHint);
 

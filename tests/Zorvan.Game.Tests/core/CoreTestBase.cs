@@ -1,4 +1,5 @@
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Hosting;
 using Zorvan.Game.Core;
 
@@ -12,7 +13,7 @@ public abstract class CoreTestBase : IDisposable
     protected CoreTestBase()
     {
         host = new HeadlessHost();
-        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Use(PrefsStore.InMemory());
         Runtime.clock = clock;
         CoreServices.flow = services;
         CoreServices.presentation = services;
@@ -36,7 +37,7 @@ public abstract class CoreTestBase : IDisposable
         Debug.quiet = wasQuiet;
         Runtime.clock = TimeProvider.System;
         CoreServices.Reset();
-        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Use(PrefsStore.InMemory());
         GC.SuppressFinalize(this);
     }
 

@@ -1,4 +1,5 @@
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
 
 namespace Zorvan.Game.Tests.Core;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
 
 namespace Zorvan.Game.Tests.Core;

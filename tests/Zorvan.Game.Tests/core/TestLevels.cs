@@ -37,7 +37,7 @@ internal sealed class TestLevelSource : ILevelSource
     {
         requests.Add(resourcePath);
         return levels.TryGetValue(resourcePath, out var build)
-            ? LevelLoadResult.Loaded(build())
+            ? LevelLoadResult.Loaded(build(), resourcePath)
             : LevelLoadResult.Failed($"'{resourcePath}': no such level");
     }
 
