@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Zorvan.Engine.Rendering;
 
@@ -14,18 +15,28 @@ public static class AtlasBuilder
     public const float UiPixelsPerUnit = 100f;
     public const float WorldPixelsPerUnit = 192f;
 
+    /// <summary>Backdrops are soft gradients: past the reference size they only cost memory, so they stop growing there.</summary>
+    public const float MaxBackdropScale = 1f;
+
     public sealed record Result(IReadOnlyList<Texture2D> pages, IReadOnlyList<Texture2D> loose, IReadOnlyDictionary<string, Sprite> sprites);
 
-    public static Result Build(IReadOnlyList<Picture> pictures, float scale, int pageSize = 2048, string pagePrefix = "atlas")
+    public static Result Build(IReadOnlyList<Picture> pictures, float scale, int pageSize, string pagePrefix = "atlas")
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
         var duplicate = pictures.GroupBy(p => p.name).FirstOrDefault(g => g.Count() > 1);
         if (duplicate is not null)
             throw new ArgumentException($"Two pictures are named '{duplicate.Key}'.", nameof(pictures));
 
-        var sizes = pictures.Select(p => PictureRaster.PixelSize(p, scale)).ToArray();
-        var pixels = new byte[pictures.Count][];
-        Parallel.For(0, pictures.Count, i => pixels[i] = PictureRaster.Render(pictures[i], scale, sizes[i].width, sizes[i].height));
+        var scales = pictures.Select(p => p.kind == PictureKind.Backdrop ? MathF.Min(scale, MaxBackdropScale) : scale).ToArray();
+        var sizes = pictures.Select((p, i) => PictureRaster.PixelSize(p, scales[i])).ToArray();
+        var pixels = sizes.Select(s => new byte[s.width * s.height * 4]).ToArray();
+        // Biggest first, one band at a time per worker, so the screen-sized backdrops never queue up behind each other.
+        var work = Enumerable.Range(0, pictures.Count)
+            .SelectMany(i => PictureRaster.Bands(sizes[i].width, sizes[i].height).Select(band => (i, band)))
+            .OrderByDescending(w => (long)sizes[w.i].width * (w.band.y1 - w.band.y0))
+            .ToArray();
+        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering),
+            w => PictureRaster.Render(pictures[w.i], sizes[w.i].width, sizes[w.i].height, pixels[w.i], w.band.y0, w.band.y1));
 
         var packed = Enumerable.Range(0, pictures.Count).Where(i => pictures[i].kind != PictureKind.Backdrop).ToArray();
         var slots = AtlasPacker.Pack(packed.Select(i => (sizes[i].width + 2 * Extrude, sizes[i].height + 2 * Extrude)).ToArray(), pageSize, out var pageCount);
@@ -54,7 +65,7 @@ public static class AtlasBuilder
         {
             var texture = new Texture2D(pictures[i].name, sizes[i].width, sizes[i].height, pixels[i]);
             loose.Add(texture);
-            sprites[pictures[i].name] = MakeSprite(pictures[i], texture, new Rect(0, 0, sizes[i].width, sizes[i].height), scale);
+            sprites[pictures[i].name] = MakeSprite(pictures[i], texture, new Rect(0, 0, sizes[i].width, sizes[i].height), scales[i]);
         }
         foreach (var page in pages)
             page.Apply();

@@ -50,7 +50,8 @@ public sealed class PictureBook
         if (!(scale > 0.05f && scale <= 4f))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "Picture scale must be within (0.05, 4].");
         var clock = Stopwatch.StartNew();
-        var result = AtlasBuilder.Build(PictureCatalogue.All(), scale);
+        // Bigger pages above the reference scale keep the page count (and draw-call batches) low.
+        var result = AtlasBuilder.Build(PictureCatalogue.All(), scale, scale > 1.01f ? 4096 : 2048);
         return new PictureBook(scale, result, clock.Elapsed);
     }
 
@@ -61,6 +62,20 @@ public sealed class PictureBook
     public static string FlagName(string languageCode) => "flag_" + languageCode;
 
     public static string BackdropName(int id) => "bg" + id;
+
+    public static string HipName(int skin) => $"hip_skin_{skin}";
+
+    public static string HeadName(int skin) => $"head_skin_{skin}";
+
+    /// <summary>The tileable rope strip of a skin: the torso's, or the limbs'.</summary>
+    public static string RopeName(int skin, bool limb) => $"rope_skin_{skin}_{(limb ? "limb" : "body")}";
+
+    public static string SkinIconName(int skin) => $"skin_icon_{skin}";
+
+    /// <summary>Target characters are numbered 1–4, like their animation skins.</summary>
+    public static string TargetName(int variant) => $"target_{variant}";
+
+    public static string MonsterName(int variant) => $"monster_{variant}";
 
     public Sprite Get(string name) =>
         _sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The picture book has no sprite named '{name}'.");

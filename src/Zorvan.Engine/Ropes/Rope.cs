@@ -11,7 +11,7 @@ namespace Zorvan.Engine.Ropes;
 /// </summary>
 public sealed class Rope
 {
-    public const float DefaultSegmentLength = 0.06f;
+    public const float DefaultSegmentLength = 0.1f;
 
     // Element rest lengths are kept between these fractions of the segment length when the length changes.
     private const float SplitAbove = 1.5f;
@@ -22,7 +22,10 @@ public sealed class Rope
     internal Vector2[] Previous = [];
     internal Vector2[] Velocities = [];
     internal float[] InverseMasses = [];
-    internal RopeCandidate[] Candidates = [];
+    internal bool[] Attached = [];
+    internal int[] Candidates = [];
+    internal NearCollider[] NearColliders = new NearCollider[8];
+    internal int NearCount;
     internal int[] CandidateCounts = [];
     internal int Count;
 
@@ -30,9 +33,11 @@ public sealed class Rope
     internal int[] ConstraintB = [];
     internal float[] ConstraintRest = [];
     internal int ConstraintCount;
+    internal float SubstepStiffness;
+    internal float SubstepDamping;
 
     private readonly List<RopeElement> elements = [];
-    private readonly List<RopeAttachment> attachments = [];
+    internal readonly List<RopeAttachment> AttachmentList = [];
     private float restLength;
 
     /// <summary>A straight rope from <paramref name="start"/> to <paramref name="end"/>, at rest at that length.</summary>
@@ -62,13 +67,22 @@ public sealed class Rope
     /// <summary>Collision thickness of each particle.</summary>
     public float Radius { get; set; } = 0.05f;
 
-    public float ParticleMass { get; set; } = 0.02f;
+    public float ParticleMass { get; set; } = 0.03f;
 
     /// <summary>Natural stiffness: the fraction of an element's stretch removed per 1/60 s step, whatever the substep count.</summary>
-    public float Stiffness { get; set; } = 0.9f;
+    public float Stiffness { get; set; } = 0.999f;
 
-    /// <summary>Scales <see cref="Stiffness"/>; 1 is the natural stiffness, lower is stretchier.</summary>
+    /// <summary>
+    /// Scales the stiffness: 1 is natural, 0.5 half as stiff, 2 twice. It scales the stiffness's logarithmic
+    /// strength, so equal steps of the scale feel like equal steps of firmness.
+    /// </summary>
     public float StretchingScale { get; set; } = 1f;
+
+    internal float EffectiveStiffness =>
+        Math.Clamp(1f - MathF.Pow(1f - Math.Clamp(Stiffness, 0f, 1f), MathF.Max(StretchingScale, 0f)), 0f, 0.9999f);
+
+    /// <summary>Share of the speed at which neighbouring particles part or close that is lost per step; calms bouncing.</summary>
+    public float StretchDamping { get; set; } = 0.3f;
 
     /// <summary>Share of sliding removed at contact per step (0 slides freely, 1 sticks); mixed with the collider's friction.</summary>
     public float Friction { get; set; } = 0.3f;
@@ -94,7 +108,7 @@ public sealed class Rope
 
     internal ReadOnlySpan<RopeElement> ElementSpan => CollectionsMarshal.AsSpan(elements);
 
-    public IReadOnlyList<RopeAttachment> Attachments => attachments;
+    public IReadOnlyList<RopeAttachment> Attachments => AttachmentList;
 
     /// <summary>The length the rope tries to keep: the sum of its elements' rest lengths.</summary>
     public float RestLength => restLength;
@@ -137,15 +151,15 @@ public sealed class Rope
         var world = Positions[particle];
         var local = body is null ? world : body.GetLocalPoint(world.ToAether()).ToNumerics();
         var attachment = new RopeAttachment(this, particle, body, local, type);
-        attachments.Add(attachment);
+        AttachmentList.Add(attachment);
         return attachment;
     }
 
-    public void Detach(RopeAttachment attachment) => attachments.Remove(attachment);
+    public void Detach(RopeAttachment attachment) => AttachmentList.Remove(attachment);
 
     internal bool IsAttachedTo(Body body)
     {
-        foreach (var a in attachments)
+        foreach (var a in AttachmentList)
         {
             if (ReferenceEquals(a.Body, body))
                 return true;
@@ -278,7 +292,7 @@ public sealed class Rope
                     e = e with { SecondParticle = particle };
                 span[i] = e;
             }
-            foreach (var a in attachments)
+            foreach (var a in AttachmentList)
             {
                 if (a.Particle == last)
                     a.Particle = particle;
@@ -296,7 +310,8 @@ public sealed class Rope
         Array.Resize(ref Previous, capacity);
         Array.Resize(ref Velocities, capacity);
         Array.Resize(ref InverseMasses, capacity);
+        Array.Resize(ref Attached, capacity);
         Array.Resize(ref CandidateCounts, capacity);
-        Array.Resize(ref Candidates, capacity * RopeCandidate.PerParticle);
+        Array.Resize(ref Candidates, capacity * NearCollider.PerParticle);
     }
 }

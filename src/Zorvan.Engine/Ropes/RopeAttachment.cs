@@ -34,6 +34,7 @@ public sealed class RopeAttachment
     internal Vector2 PreviousAnchor;
     internal Vector2 CurrentAnchor;
     internal bool HasPreviousAnchor;
+    internal int Coupling = -1;
 
     /// <summary>Dynamic coupling only makes sense against a dynamic body.</summary>
     internal bool IsCoupled => Type == RopeAttachmentType.Dynamic && Body is { BodyType: BodyType.Dynamic };

@@ -16,7 +16,7 @@ public sealed partial class RopeSolver
     private readonly BroadPhaseQueryCallback queryCallback;
     private readonly IBroadPhase broadPhase;
     private RopeSolverParameters active;
-    private RopeContact[] contacts = new RopeContact[64];
+    private RopeContact[] contacts = new RopeContact[256];
     private int contactCount;
 
     public RopeSolver(World world)
@@ -24,6 +24,7 @@ public sealed partial class RopeSolver
         World = world;
         broadPhase = world.ContactManager.BroadPhase;
         queryCallback = OnBroadphaseHit;
+        Colliders = new ColliderRegistry(world);
         active = Parameters.Copy();
     }
 
@@ -38,7 +39,7 @@ public sealed partial class RopeSolver
     /// <summary>Distance-constraint iterations the solver is running with.</summary>
     public int DistanceIterations => active.DistanceIterations;
 
-    public ColliderRegistry Colliders { get; } = new();
+    public ColliderRegistry Colliders { get; }
 
     public IReadOnlyList<Rope> Ropes => ropes;
 
@@ -73,16 +74,23 @@ public sealed partial class RopeSolver
             return;
         int substeps = Math.Max(1, active.Substeps);
         var step = new StepInfo(dt, substeps, World.Gravity.ToNumerics(), MathF.Exp(-active.Damping * dt / substeps));
+        BeginCouplings();
         foreach (var rope in ropes)
         {
-            if (rope.Count == 0)
-                continue;
-            BeginStep(rope);
+            BeginStep(rope, substeps);
             GatherCandidates(rope, dt);
-            float stiffness = PerSubstep(Math.Clamp(rope.Stiffness * rope.StretchingScale, 0f, 0.999f), substeps);
-            for (int s = 0; s < substeps; s++)
-                Substep(rope, step, s, stiffness);
-            EndStep(rope, dt);
+        }
+        for (int s = 0; s < substeps; s++)
+        {
+            IntegrateCouplings(step.H);
+            foreach (var rope in ropes)
+                Substep(rope, step, s);
+            FinishCouplingSubstep(step.H);
+        }
+        EndCouplings();
+        foreach (var rope in ropes)
+        {
+            EndStep(rope);
             if (rope.TearingEnabled)
                 TearOverstretched(rope);
             ReportContacts(rope);
@@ -98,11 +106,14 @@ public sealed partial class RopeSolver
     /// <summary>Converts a per-step fraction into the per-substep fraction that compounds to it.</summary>
     private static float PerSubstep(float perStep, int substeps) => 1f - MathF.Pow(1f - perStep, 1f / substeps);
 
-    private static void BeginStep(Rope rope)
+    private void BeginStep(Rope rope, int substeps)
     {
+        rope.SubstepStiffness = PerSubstep(rope.EffectiveStiffness, substeps);
+        rope.SubstepDamping = PerSubstep(Math.Clamp(rope.StretchDamping, 0f, 1f), substeps);
         float w = 1f / MathF.Max(rope.ParticleMass, 1e-6f);
         Array.Fill(rope.InverseMasses, w, 0, rope.Count);
-        foreach (var a in rope.Attachments)
+        Array.Clear(rope.Attached, 0, rope.Count);
+        foreach (var a in rope.AttachmentList)
         {
             var anchor = a.WorldAnchor();
             if (!a.HasPreviousAnchor)
@@ -111,21 +122,14 @@ public sealed partial class RopeSolver
                 a.HasPreviousAnchor = true;
             }
             a.CurrentAnchor = anchor;
+            rope.Attached[a.Particle] = true;
             rope.Positions[a.Particle] = a.PreviousAnchor;
-            rope.InverseMasses[a.Particle] = a.IsCoupled ? BodyInverseMass(a.Body!, anchor) : 0f;
+            a.Coupling = a.IsCoupled ? CouplingFor(a.Body!) : -1;
+            rope.InverseMasses[a.Particle] = a.Coupling >= 0 ? couplings[a.Coupling].InverseMass : 0f;
         }
     }
 
-    /// <summary>Inverse mass the body presents at a point, counting rotation unless it is frozen.</summary>
-    private static float BodyInverseMass(Body body, Vector2 point)
-    {
-        float w = 1f / MathF.Max(body.Mass, 1e-6f);
-        if (!body.FixedRotation && body.Inertia > 0f)
-            w += (point - body.WorldCenter.ToNumerics()).LengthSquared() / body.Inertia;
-        return w;
-    }
-
-    private void Substep(Rope rope, in StepInfo step, int s, float stiffness)
+    private void Substep(Rope rope, in StepInfo step, int s)
     {
         float h = step.H;
         var pos = rope.Positions.AsSpan(0, rope.Count);
@@ -141,74 +145,118 @@ public sealed partial class RopeSolver
         }
 
         float t0 = s / (float)step.Substeps, t1 = (s + 1) / (float)step.Substeps;
-        foreach (var a in rope.Attachments)
+        foreach (var a in rope.AttachmentList)
         {
-            var from = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t0);
-            var to = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
             int p = a.Particle;
-            if (a.IsCoupled)
+            prev[p] = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t0);
+            pos[p] = Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
+            if (a.Coupling >= 0)
             {
-                // The particle stands in for the body: it rides along the body's path and takes the rope's pull.
-                pos[p] = prev[p] + (to - from);
-            }
-            else
-            {
-                prev[p] = from;
-                pos[p] = to;
+                // The particle stands in for its body: the body's own path plus what the ropes did to it so far.
+                ref var c = ref couplings[a.Coupling];
+                prev[p] += c.PreviousOffset;
+                pos[p] += c.Offset;
             }
         }
 
-        SolveDistances(rope, pos, stiffness, s);
+        SolveDistances(rope, pos, rope.SubstepStiffness, s);
+
+        foreach (var a in rope.AttachmentList)
+        {
+            if (a.Coupling >= 0)
+                couplings[a.Coupling].Offset = pos[a.Particle] - Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
+        }
+
         SolveCollisions(rope, pos, prev, h);
 
         float invH = 1f / h;
         for (int i = 0; i < pos.Length; i++)
             vel[i] = (pos[i] - prev[i]) * invH;
+
+        if (rope.SubstepDamping > 0f)
+        {
+            DampStretch(rope, pos, vel, rope.SubstepDamping, 0);
+            DampStretch(rope, pos, vel, rope.SubstepDamping, 1);
+            foreach (var a in rope.AttachmentList)
+            {
+                if (a.Coupling >= 0)
+                    couplings[a.Coupling].VelocityNudge += vel[a.Particle] - (pos[a.Particle] - prev[a.Particle]) * invH;
+            }
+        }
+    }
+
+    /// <summary>Internal friction of the rubber: removes part of the speed at which neighbours part or close (even or odd elements).</summary>
+    private static void DampStretch(Rope rope, Span<Vector2> pos, Span<Vector2> vel, float share, int start)
+    {
+        var w = rope.InverseMasses;
+        var ca = rope.ConstraintA;
+        var cb = rope.ConstraintB;
+        for (int c = start; c < rope.ConstraintCount; c += 2)
+        {
+            int a = ca[c], b = cb[c];
+            float wa = w[a], wb = w[b], sum = wa + wb;
+            if (sum <= 0f)
+                continue;
+            var d = pos[b] - pos[a];
+            float len = d.Length();
+            if (len < 1e-9f)
+                continue;
+            var n = d / len;
+            float closing = Vector2.Dot(vel[b] - vel[a], n) * share / sum;
+            vel[a] += n * (closing * wa);
+            vel[b] -= n * (closing * wb);
+        }
     }
 
     private void SolveDistances(Rope rope, Span<Vector2> pos, float stiffness, int substep)
+    {
+        int iterations = Math.Max(1, active.DistanceIterations);
+        for (int it = 0; it < iterations; it++)
+        {
+            // Elements follow each other along the rope, so even and odd ones never share a particle: each
+            // half is free of dependencies (and pipelines well). Alternating the order favours neither end.
+            int first = (it + substep) & 1;
+            SolveDistanceSet(rope, pos, stiffness, first);
+            SolveDistanceSet(rope, pos, stiffness, first ^ 1);
+        }
+    }
+
+    private static void SolveDistanceSet(Rope rope, Span<Vector2> pos, float stiffness, int start)
     {
         var w = rope.InverseMasses;
         var ca = rope.ConstraintA;
         var cb = rope.ConstraintB;
         var rest = rope.ConstraintRest;
         int n = rope.ConstraintCount;
-        int iterations = Math.Max(1, active.DistanceIterations);
-        for (int it = 0; it < iterations; it++)
+        for (int c = start; c < n; c += 2)
         {
-            // Alternate the sweep so neither end of the rope is favoured.
-            bool forward = ((it + substep) & 1) == 0;
-            for (int k = 0; k < n; k++)
-            {
-                int c = forward ? k : n - 1 - k;
-                int a = ca[c], b = cb[c];
-                float wa = w[a], wb = w[b], sum = wa + wb;
-                if (sum <= 0f)
-                    continue;
-                var d = pos[b] - pos[a];
-                float len = d.Length();
-                if (len < 1e-9f)
-                    continue;
-                var correction = d * (stiffness * (len - rest[c]) / (len * sum));
-                pos[a] += correction * wa;
-                pos[b] -= correction * wb;
-            }
+            int a = ca[c], b = cb[c];
+            float wa = w[a], wb = w[b], sum = wa + wb;
+            if (sum <= 0f)
+                continue;
+            var d = pos[b] - pos[a];
+            float len = d.Length();
+            // Ropes pull but never push: a slack rope hangs and bends instead of folding up stiffly.
+            if (len <= rest[c])
+                continue;
+            var correction = d * (stiffness * (len - rest[c]) / (len * sum));
+            pos[a] += correction * wa;
+            pos[b] -= correction * wb;
         }
     }
 
-    private static void EndStep(Rope rope, float dt)
+    private void EndStep(Rope rope)
     {
-        foreach (var a in rope.Attachments)
+        foreach (var a in rope.AttachmentList)
         {
             int p = a.Particle;
             var anchor = a.CurrentAnchor;
-            if (a.IsCoupled)
+            if (a.Coupling >= 0)
             {
-                var body = a.Body!;
-                var impulse = (rope.Positions[p] - anchor) / (dt * rope.InverseMasses[p]);
-                body.ApplyLinearImpulse(impulse.ToAether(), anchor.ToAether());
-                a.LastImpulse = impulse;
-                rope.Velocities[p] = body.GetLinearVelocityFromWorldPoint(anchor.ToAether()).ToNumerics();
+                // The body was moved by its coupling; the end follows it there.
+                anchor = a.WorldAnchor();
+                a.LastImpulse = couplings[a.Coupling].Impulse;
+                rope.Velocities[p] = a.Body!.GetLinearVelocityFromWorldPoint(anchor.ToAether()).ToNumerics();
             }
             else
             {
@@ -252,7 +300,7 @@ public sealed partial class RopeSolver
         int first = elements[element].FirstParticle;
         if (element > 0 && elements[element - 1].SecondParticle == first)
             return false;
-        foreach (var a in rope.Attachments)
+        foreach (var a in rope.AttachmentList)
         {
             if (a.Particle == first)
                 return false;

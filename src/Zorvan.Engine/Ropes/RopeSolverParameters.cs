@@ -10,7 +10,7 @@ public sealed class RopeSolverParameters
     public int Substeps { get; set; } = 8;
 
     /// <summary>Distance-constraint passes per substep; fewer make every rope of the solver stretchier.</summary>
-    public int DistanceIterations { get; set; } = 2;
+    public int DistanceIterations { get; set; } = 4;
 
     /// <summary>Velocity damping per second.</summary>
     public float Damping { get; set; } = 0.5f;

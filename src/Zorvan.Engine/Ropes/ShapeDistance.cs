@@ -1,6 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Zorvan.Engine.Ropes;
 
@@ -11,37 +9,34 @@ namespace Zorvan.Engine.Ropes;
 internal static class ShapeDistance
 {
     /// <summary>
-    /// Signed distance from <paramref name="p"/> to the surface of one child of a shape (negative inside),
-    /// with the outward normal. <paramref name="prev"/> is where the particle came from this substep: a move
-    /// that crossed a thin shape is pushed back to the side it came from, so nothing tunnels.
+    /// Signed distance from <paramref name="p"/> to the surface of a collider (negative inside), with the
+    /// outward normal. <paramref name="prev"/> is where the particle came from this substep: a move that
+    /// crossed a thin shape is pushed back to the side it came from, so nothing tunnels.
     /// </summary>
-    public static float Compute(Shape shape, int child, in ATransform xf, Vector2 p, Vector2 prev, out Vector2 normal)
+    public static float Compute(in NearCollider collider, Vector2 p, Vector2 prev, out Vector2 normal)
     {
-        var lp = AetherMath.ToLocal(xf, p);
-        var lprev = AetherMath.ToLocal(xf, prev);
+        var shape = collider.Shape;
+        var lp = AetherMath.ToLocal(collider.Transform, p);
         float d;
         Vector2 ln;
-        switch (shape)
+        switch (shape.Kind)
         {
-            case CircleShape circle:
-                d = Circle(circle.Position.ToNumerics(), lp, out ln) - circle.Radius;
+            case ShapeKind.Circle:
+                d = Circle(shape.Centre, lp, out ln);
                 break;
-            case PolygonShape polygon:
-                d = Polygon(polygon, lp, lprev, out ln) - polygon.Radius;
+            case ShapeKind.Polygon:
+                d = Polygon(shape, lp, AetherMath.ToLocal(collider.Transform, prev), out ln);
                 break;
-            case EdgeShape edge:
-                d = Segment(edge.Vertex1.ToNumerics(), edge.Vertex2.ToNumerics(), lp, lprev, out ln) - edge.Radius;
-                break;
-            case ChainShape chain:
-                d = Segment(chain.Vertices[child].ToNumerics(), chain.Vertices[child + 1].ToNumerics(), lp, lprev, out ln)
-                    - chain.Radius;
+            case ShapeKind.Segments:
+                d = Segment(shape.Vertices[collider.Child], shape.Vertices[collider.Child + 1], lp,
+                    AetherMath.ToLocal(collider.Transform, prev), out ln);
                 break;
             default:
                 normal = Vector2.UnitY;
                 return float.MaxValue;
         }
-        normal = AetherMath.RotateToWorld(xf, ln);
-        return d;
+        normal = AetherMath.RotateToWorld(collider.Transform, ln);
+        return d - shape.Radius;
     }
 
     private static float Circle(Vector2 centre, Vector2 p, out Vector2 normal)
@@ -86,19 +81,19 @@ internal static class ShapeDistance
         return 0f;
     }
 
-    private static float Polygon(PolygonShape polygon, Vector2 p, Vector2 prev, out Vector2 normal)
+    private static float Polygon(ShapeData polygon, Vector2 p, Vector2 prev, out Vector2 normal)
     {
         var vertices = polygon.Vertices;
         var normals = polygon.Normals;
-        int count = vertices.Count;
+        int count = polygon.Count;
 
         int face = 0;
         float separation = float.MinValue;
         float prevSeparation = float.MinValue;
         for (int i = 0; i < count; i++)
         {
-            var v = vertices[i].ToNumerics();
-            var n = normals[i].ToNumerics();
+            var v = vertices[i];
+            var n = normals[i];
             float s = Vector2.Dot(n, p - v);
             if (s > separation)
             {
@@ -112,19 +107,19 @@ internal static class ShapeDistance
         {
             // Came from outside and the move passed into (or through) the polygon: resolve against the
             // face it entered by, never the far face of a thin wall.
-            normal = normals[entered].ToNumerics();
-            return Vector2.Dot(normal, p - vertices[entered].ToNumerics());
+            normal = normals[entered];
+            return Vector2.Dot(normal, p - vertices[entered]);
         }
 
-        var faceNormal = normals[face].ToNumerics();
+        var faceNormal = normals[face];
         if (separation <= 0f)
         {
             normal = faceNormal;
             return separation;
         }
 
-        var v1 = vertices[face].ToNumerics();
-        var v2 = vertices[face + 1 < count ? face + 1 : 0].ToNumerics();
+        var v1 = vertices[face];
+        var v2 = vertices[face + 1 < count ? face + 1 : 0];
         if (Vector2.Dot(p - v1, v2 - v1) <= 0f)
             return Circle(v1, p, out normal);
         if (Vector2.Dot(p - v2, v1 - v2) <= 0f)
@@ -134,17 +129,17 @@ internal static class ShapeDistance
     }
 
     /// <summary>Face through which the segment from <paramref name="from"/> to <paramref name="to"/> enters the polygon, or −1.</summary>
-    private static int EnteringFace(PolygonShape polygon, Vector2 from, Vector2 to)
+    private static int EnteringFace(ShapeData polygon, Vector2 from, Vector2 to)
     {
         var vertices = polygon.Vertices;
         var normals = polygon.Normals;
         var dir = to - from;
         float enter = 0f, exit = 1f;
         int face = -1;
-        for (int i = 0; i < vertices.Count; i++)
+        for (int i = 0; i < polygon.Count; i++)
         {
-            var n = normals[i].ToNumerics();
-            float num = Vector2.Dot(n, vertices[i].ToNumerics() - from);
+            var n = normals[i];
+            float num = Vector2.Dot(n, vertices[i] - from);
             float den = Vector2.Dot(n, dir);
             if (den == 0f)
             {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Zorvan.Engine.Text;
 
@@ -19,7 +18,7 @@ internal static class Bidi
         var kinds = new Kind[length];
         for (var i = 0; i < length;)
         {
-            var rune = Rune.GetRuneAt(text, start + i);
+            var rune = Runes.At(text, start + i);
             kinds[i] = Classify(rune.Value);
             for (var k = 1; k < rune.Utf16SequenceLength; k++)
                 kinds[i + k] = Kind.NSM;

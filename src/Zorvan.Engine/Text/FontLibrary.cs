@@ -1,14 +1,13 @@
-using System.Text.Json;
-
 namespace Zorvan.Engine.Text;
 
 /// <summary>
 /// The fonts of a content folder, described by its <c>fonts.json</c>:
 /// <code>
 /// { "fallback": ["NotoSans-Regular.ttf", ...],
-///   "fonts": [ { "name": "NotoSansArabic", "regular": ["NotoSansArabic-Regular.ttf"], "bold": ["NotoSansArabic-Bold.ttf"] } ] }
+///   "fonts": [ { "name": "NotoSansArabic", "regular": ["NotoSansArabic-Regular.ttf"], "bold": ["NotoSansArabic-Bold.ttf"], "lineHeight": 1.7 } ] }
 /// </code>
-/// Each font's chain is its own faces followed by the fallback faces it does not already list.
+/// Each font's chain is its own faces followed by the fallback faces it does not already list;
+/// "lineHeight" (ems, optional) replaces the primary face's line height.
 /// A face file is opened once however many fonts name it.
 /// </summary>
 public sealed class FontLibrary : IDisposable
@@ -18,35 +17,26 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, FontAsset> fonts;
     private readonly List<FontFace> opened;
 
-    private FontLibrary(Dictionary<string, FontAsset> fonts, List<FontFace> opened, FontAsset defaultFont)
+    private FontLibrary(List<FontAsset> all, List<FontFace> opened)
     {
-        this.fonts = fonts;
+        this.all = all;
+        fonts = all.ToDictionary(f => f.name, StringComparer.Ordinal);
         this.opened = opened;
-        this.defaultFont = defaultFont;
     }
 
     /// <summary>The first font of the index.</summary>
-    public FontAsset defaultFont { get; }
+    public FontAsset defaultFont => all[0];
 
-    public IReadOnlyCollection<FontAsset> all => fonts.Values;
+    /// <summary>Every font, in the order of the index.</summary>
+    public IReadOnlyList<FontAsset> all { get; }
 
     public FontAsset? Get(string name) => fonts.GetValueOrDefault(name);
 
     public static FontLibrary Load(string folder)
     {
         var indexPath = Path.Combine(folder, IndexFile);
-        FontIndex index;
-        try
-        {
-            index = JsonSerializer.Deserialize<FontIndex>(File.ReadAllText(indexPath), JsonOptions)
-                ?? throw new InvalidDataException($"'{indexPath}' is empty.");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"'{indexPath}' is not a valid font index: {e.Message}", e);
-        }
-        if (index.fonts is not { Count: > 0 })
-            throw new InvalidDataException($"'{indexPath}' lists no fonts.");
+        var index = FontIndex.Read(indexPath);
+        Validate(index, indexPath);
 
         var byFile = new Dictionary<string, FontFace>(StringComparer.Ordinal);
         var opened = new List<FontFace>();
@@ -63,28 +53,23 @@ public sealed class FontLibrary : IDisposable
 
         try
         {
-            var fallback = index.fallback ?? [];
-            var fonts = new Dictionary<string, FontAsset>(StringComparer.Ordinal);
-            FontAsset? first = null;
+            var fallback = index.fallback;
+            var fonts = new List<FontAsset>();
             foreach (var entry in index.fonts)
             {
-                if (string.IsNullOrWhiteSpace(entry.name) || entry.regular is not { Count: > 0 })
-                    throw new InvalidDataException($"'{indexPath}': every font needs a name and at least one regular face.");
-                if (fonts.ContainsKey(entry.name))
-                    throw new InvalidDataException($"'{indexPath}': font '{entry.name}' is listed twice.");
                 var regularFiles = entry.regular.Concat(fallback.Where(f => !entry.regular.Contains(f))).ToList();
-                var bold = entry.bold ?? [];
+                var bold = entry.bold;
                 // Bold faces line up with the regular ones; the fallback faces bring their own bold cut when the index names one.
                 var boldFiles = regularFiles.Select((file, i) => i < entry.regular.Count
                     ? (i < bold.Count ? bold[i] : null)
-                    : index.fallbackBold?.GetValueOrDefault(file)).ToList();
+                    : index.fallbackBold.GetValueOrDefault(file)).ToList();
                 var asset = new FontAsset(entry.name,
                     [.. regularFiles.Select(Open)],
-                    [.. boldFiles.Select(f => f is null ? null : Open(f))]);
-                fonts[entry.name] = asset;
-                first ??= asset;
+                    [.. boldFiles.Select(f => f is null ? null : Open(f))],
+                    entry.lineHeight);
+                fonts.Add(asset);
             }
-            return new FontLibrary(fonts, opened, first!);
+            return new FontLibrary(fonts, opened);
         }
         catch
         {
@@ -94,17 +79,26 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
+    private static void Validate(FontIndex index, string indexPath)
+    {
+        if (index.fonts.Count == 0)
+            throw new InvalidDataException($"'{indexPath}' lists no fonts.");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in index.fonts)
+        {
+            if (string.IsNullOrWhiteSpace(entry.name) || entry.regular.Count == 0)
+                throw new InvalidDataException($"'{indexPath}': every font needs a name and at least one regular face.");
+            if (entry.lineHeight is { } lineHeight && !(lineHeight > 0 && float.IsFinite(lineHeight)))
+                throw new InvalidDataException($"'{indexPath}': font '{entry.name}' has a line height that is not a positive number.");
+            if (!names.Add(entry.name))
+                throw new InvalidDataException($"'{indexPath}': font '{entry.name}' is listed twice.");
+        }
+    }
+
     public void Dispose()
     {
         foreach (var face in opened)
             face.Dispose();
         opened.Clear();
-        fonts.Clear();
     }
-
-    private static readonly JsonSerializerOptions JsonOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
-    private sealed record FontIndex(List<string>? fallback, Dictionary<string, string>? fallbackBold, List<FontEntry>? fonts);
-
-    private sealed record FontEntry(string? name, List<string>? regular, List<string>? bold);
 }

@@ -36,7 +36,23 @@ internal sealed class ShapedText
     public required IReadOnlyList<ShapedParagraph> paragraphs { get; init; }
 
     /// <summary>Advance of the cluster that starts at each character, in ems; 0 inside a cluster.</summary>
-    public required float[] advances { get; init; }
+    public required float[] advances
+    {
+        get;
+        init
+        {
+            field = value;
+            // Running sums, so the width of any stretch is one subtraction while wrapping.
+            sums = new double[value.Length + 1];
+            for (var i = 0; i < value.Length; i++)
+                sums[i + 1] = sums[i] + value[i];
+        }
+    }
+
+    private double[] sums = [0];
+
+    /// <summary>Sum of the advances of text[start..end), in ems.</summary>
+    public float Advance(int start, int end) => (float)(sums[end] - sums[start]);
 
     /// <summary>True where a glyph cluster starts, so a line may be cut there.</summary>
     public required bool[] clusterStarts { get; init; }

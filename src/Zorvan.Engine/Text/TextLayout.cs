@@ -9,8 +9,11 @@ public readonly record struct PlacedGlyph(ushort glyph, FontChoice font, float s
 /// <summary>An inline icon; <see cref="area"/> is in pixels from the box's top-left corner, y down.</summary>
 public readonly record struct PlacedSprite(Sprite sprite, Rect area, int charIndex);
 
-/// <summary>One line: the characters [start, end) of the plain text and where they landed.</summary>
-public readonly record struct TextLine(int start, int end, float left, float width, float top, float height, float baseline);
+/// <summary>
+/// One line: the characters [start, end) of the plain text and where they landed;
+/// <see cref="rightToLeft"/> is its paragraph's base direction.
+/// </summary>
+public readonly record struct TextLine(int start, int end, float left, float width, float top, float height, float baseline, bool rightToLeft);
 
 /// <summary>A label laid out at one size: glyphs and icons in place, ready to draw.</summary>
 public sealed class TextLayout
@@ -32,4 +35,19 @@ public sealed class TextLayout
 
     /// <summary>Characters no face of the font has a glyph for (drawn as .notdef boxes).</summary>
     public required int missingGlyphs { get; init; }
+
+    internal float[] caretXs { get; init; } = [0f];
+    internal int[] caretLines { get; init; } = [0];
+
+    /// <summary>
+    /// Where a text caret before character <paramref name="index"/> of <see cref="text"/> stands: x and
+    /// the line's top and bottom (pixels from the box's top-left, y down). Index text.Length is the end.
+    /// A caret inside a cluster (a conjunct, a letter and its marks) stands before the whole cluster.
+    /// </summary>
+    public (float x, float top, float bottom) Caret(int index)
+    {
+        index = Math.Clamp(index, 0, caretXs.Length - 1);
+        var line = lines[Math.Min(caretLines[index], lines.Count - 1)];
+        return (caretXs[index], line.top, line.top + line.height);
+    }
 }

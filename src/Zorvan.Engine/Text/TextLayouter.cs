@@ -16,7 +16,7 @@ public static class TextLayouter
         ArgumentNullException.ThrowIfNull(request.font);
         if (!(request.size > 0) || !float.IsFinite(request.size))
             throw new ArgumentOutOfRangeException(nameof(request), request.size, "Font size must be a positive number.");
-        var markup = Normalise(request.text ?? "");
+        var markup = Normalise(request.text);
         var rich = request.richText ? RichText.Parse(markup, request.size) : RichText.Plain(markup);
         var shaped = TextShaper.Shape(rich, request.font, request.language, request.direction, sprites);
         return Layout(shaped, request, BestSize(shaped, request), sprites);
@@ -55,9 +55,11 @@ public static class TextLayouter
     {
         var (lines, width) = Wrap(shaped, request, size);
         var height = lines.Sum(l => LineHeight(shaped, request, l.paragraph, l.start, l.end) * size);
-        return (request.box.X <= 0 || width * size <= request.box.X + Epsilon)
-            && (request.box.Y <= 0 || height <= request.box.Y + Epsilon);
+        return FitsBox(request.box, width * size, height);
     }
+
+    private static bool FitsBox(Vector2 box, float width, float height) =>
+        (box.X <= 0 || width <= box.X + Epsilon) && (box.Y <= 0 || height <= box.Y + Epsilon);
 
     private readonly record struct LineSpan(ShapedParagraph paragraph, int start, int end);
 
@@ -131,14 +133,7 @@ public static class TextLayouter
         return end;
     }
 
-    private static float Width(ShapedText shaped, int start, int end)
-    {
-        end = TrimEnd(shaped.text, start, end);
-        var width = 0f;
-        for (var i = start; i < end; i++)
-            width += shaped.advances[i];
-        return width;
-    }
+    private static float Width(ShapedText shaped, int start, int end) => shaped.Advance(start, TrimEnd(shaped.text, start, end));
 
     private static (float ascent, float descent, float gap) LineMetrics(ShapedText shaped, ShapedParagraph paragraph, int start, int end)
     {
@@ -150,8 +145,8 @@ public static class TextLayouter
         }
         if (scale == 0f)
             scale = start < shaped.rich.styles.Length ? shaped.rich.styles[start].scale : 1f;
-        var face = shaped.font.primary;
-        return (face.ascent * scale, face.descent * scale, face.lineGap * scale);
+        var font = shaped.font;
+        return (font.ascent * scale, font.descent * scale, font.lineGap * scale);
     }
 
     private static float LineHeight(ShapedText shaped, TextRequest request, ShapedParagraph paragraph, int start, int end)
@@ -179,6 +174,9 @@ public static class TextLayouter
         var lines = new List<TextLine>(spans.Count);
         var glyphs = new List<PlacedGlyph>();
         var placedSprites = new List<PlacedSprite>();
+        var clusters = new ClusterEdges(shaped.text.Length);
+        var carets = new float[shaped.text.Length + 1];
+        var caretLines = new int[shaped.text.Length + 1];
         for (var l = 0; l < spans.Count; l++)
         {
             var span = spans[l];
@@ -206,9 +204,11 @@ public static class TextLayouter
                     var w = run.advances[0] * size;
                     if (sprites?.Invoke(run.sprite) is { } sprite && w > 0)
                     {
-                        var h = (shaped.font.primary.ascent + shaped.font.primary.descent) * run.scale * size;
-                        placedSprites.Add(new PlacedSprite(sprite, new Rect(x, baseline - shaped.font.primary.ascent * run.scale * size, w, h), run.start));
+                        var (iconHeight, above) = shaped.font.iconBox;
+                        var area = new Rect(x, baseline - above * run.scale * size, w, iconHeight * run.scale * size);
+                        placedSprites.Add(new PlacedSprite(sprite, area, run.start));
                     }
+                    clusters.Add(run.start, x, x + w, run.rightToLeft);
                     x += w;
                     continue;
                 }
@@ -219,10 +219,17 @@ public static class TextLayouter
                     var color = shaped.rich.styles[cluster].color ?? request.color;
                     var position = new Vector2(x + run.offsetsX[g] * size, baseline - run.offsetsY[g] * size);
                     glyphs.Add(new PlacedGlyph(run.glyphs[g], run.font, fontSize, position, cluster, color));
+                    clusters.Add(cluster, x, x + run.advances[g] * size, run.rightToLeft);
                     x += run.advances[g] * size;
                 }
             }
-            lines.Add(new TextLine(span.start, span.end, left, width, top, height, baseline));
+            var ownsEnd = l + 1 == spans.Count || spans[l + 1].start > span.end;
+            for (var i = span.start; i < span.end || (ownsEnd && i == span.end); i++)
+            {
+                carets[i] = clusters.Caret(shaped, i, span.start, visibleEnd, left);
+                caretLines[i] = l;
+            }
+            lines.Add(new TextLine(span.start, span.end, left, width, top, height, baseline, (span.paragraph.baseLevel & 1) == 1));
             top += height;
         }
 
@@ -235,9 +242,41 @@ public static class TextLayouter
             sprites = placedSprites,
             box = box,
             contentSize = new Vector2(contentWidth, contentHeight),
-            fits = (request.box.X <= 0 || contentWidth <= request.box.X + Epsilon) && (request.box.Y <= 0 || contentHeight <= request.box.Y + Epsilon),
+            fits = FitsBox(request.box, contentWidth, contentHeight),
             missingGlyphs = shaped.missingGlyphs,
+            caretXs = carets,
+            caretLines = caretLines,
         };
+    }
+
+    /// <summary>Left and right pen edges of each glyph cluster as placed, and its direction.</summary>
+    private sealed class ClusterEdges(int length)
+    {
+        private readonly float[] left = [.. Enumerable.Repeat(float.PositiveInfinity, length)];
+        private readonly float[] right = [.. Enumerable.Repeat(float.NegativeInfinity, length)];
+        private readonly bool[] rightToLeft = new bool[length];
+
+        public void Add(int cluster, float from, float to, bool rtl)
+        {
+            left[cluster] = Math.Min(left[cluster], from);
+            right[cluster] = Math.Max(right[cluster], to);
+            rightToLeft[cluster] = rtl;
+        }
+
+        /// <summary>
+        /// A caret before character i stands at the leading edge of its cluster (the right edge in right-to-left
+        /// text); at the end of a line, at the trailing edge of the line's last cluster.
+        /// </summary>
+        public float Caret(ShapedText shaped, int i, int lineStart, int visibleEnd, float lineLeft)
+        {
+            var atEnd = i >= visibleEnd;
+            var c = atEnd ? visibleEnd - 1 : i;
+            while (c > lineStart && !shaped.clusterStarts[c])
+                c--;
+            if (c < lineStart || float.IsInfinity(left[c]))
+                return lineLeft;
+            return rightToLeft[c] ^ atEnd ? right[c] : left[c];
+        }
     }
 
     /// <summary>The parts of the paragraph's runs that fall in [start, end), in logical order.</summary>

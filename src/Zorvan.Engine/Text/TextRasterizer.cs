@@ -124,28 +124,44 @@ public static class TextRasterizer
         return ink;
     }
 
+    /// <summary>
+    /// Every outline first, then every fill, so one colour's outline never covers the letters of the
+    /// colour before it (Arabic joins run across a colour change).
+    /// </summary>
     /// <param name="fill">One colour for every glyph (a shadow), or null for each glyph's own.</param>
     private static void DrawText(SKCanvas canvas, List<GlyphGroup> groups, float outlineWidth, Color outlineColor, Color? fill)
     {
-        using var paint = new SKPaint { IsAntialias = true };
-        foreach (var group in groups)
+        var blobs = new List<(SKTextBlob blob, Color color)>(groups.Count);
+        try
         {
-            using var builder = new SKTextBlobBuilder();
-            builder.AddPositionedRun(group.glyphs, group.font, group.positions);
-            using var blob = builder.Build();
-            if (blob is null)
-                continue;
+            foreach (var group in groups)
+            {
+                using var builder = new SKTextBlobBuilder();
+                builder.AddPositionedRun(group.glyphs, group.font, group.positions);
+                if (builder.Build() is { } blob)
+                    blobs.Add((blob, fill ?? group.color));
+            }
+            using var paint = new SKPaint { IsAntialias = true };
             if (outlineWidth > 0f && outlineColor.a > 0f)
             {
                 paint.Style = SKPaintStyle.Stroke;
                 paint.StrokeWidth = outlineWidth * 2f;
                 paint.StrokeJoin = SKStrokeJoin.Round;
                 paint.Color = ToSk(outlineColor);
-                canvas.DrawText(blob, 0, 0, paint);
+                foreach (var (blob, _) in blobs)
+                    canvas.DrawText(blob, 0, 0, paint);
             }
             paint.Style = SKPaintStyle.Fill;
-            paint.Color = ToSk(fill ?? group.color);
-            canvas.DrawText(blob, 0, 0, paint);
+            foreach (var (blob, color) in blobs)
+            {
+                paint.Color = ToSk(color);
+                canvas.DrawText(blob, 0, 0, paint);
+            }
+        }
+        finally
+        {
+            foreach (var (blob, _) in blobs)
+                blob.Dispose();
         }
     }
 

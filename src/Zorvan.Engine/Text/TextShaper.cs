@@ -1,4 +1,3 @@
-using System.Text;
 using HarfBuzzSharp;
 using Zorvan.Engine.Rendering;
 using HbBuffer = HarfBuzzSharp.Buffer;
@@ -8,7 +7,7 @@ namespace Zorvan.Engine.Text;
 /// <summary>
 /// Splits each paragraph into runs of one embedding level, script, face and style and shapes them with
 /// HarfBuzz, the buffer's direction taken from the level. The whole text goes to HarfBuzz as context,
-/// so Arabic letters still join across a colour change.
+/// so Arabic letters still join across a change of style.
 /// </summary>
 internal static class TextShaper
 {
@@ -85,11 +84,11 @@ internal static class TextShaper
         };
     }
 
-    /// <summary>An inline icon as one pseudo glyph as tall as the line, keeping the sprite's aspect.</summary>
+    /// <summary>An inline icon as one pseudo glyph as tall as the font's icon box, keeping the sprite's aspect.</summary>
     private static ShapedRun SpriteRun(int at, byte level, FontChoice choice, CharStyle style, FontAsset font, Sprite? sprite)
     {
-        var lineEms = (font.primary.ascent + font.primary.descent) * style.scale;
-        var width = sprite is { rect.height: > 0 } s ? lineEms * s.rect.width / s.rect.height : 0f;
+        var height = font.iconBox.height * style.scale;
+        var width = sprite is { rect.height: > 0 } s ? height * s.rect.width / s.rect.height : 0f;
         return new ShapedRun
         {
             start = at, end = at + 1, level = level, font = choice, scale = style.scale, sprite = style.sprite,
@@ -107,7 +106,7 @@ internal static class TextShaper
         var previousFace = -1;
         for (var i = start; i < end;)
         {
-            var rune = Rune.GetRuneAt(text, i);
+            var rune = Runes.At(text, i);
             var length = rune.Utf16SequenceLength;
             var face = rich.styles[i].sprite >= 0 ? Math.Max(previousFace, 0) : ChooseFace(font, rune.Value, previousFace);
             if (i > runStart && Breaks(rich, levels, scripts, start, i, runFace, face))
@@ -154,7 +153,7 @@ internal static class TextShaper
         var current = Script.Common;
         for (var i = start; i < end;)
         {
-            var rune = Rune.GetRuneAt(text, i);
+            var rune = Runes.At(text, i);
             var script = UnicodeFunctions.Default.GetScript((uint)rune.Value);
             if (script == Script.Common || script == Script.Inherited || script == Script.Unknown)
             {

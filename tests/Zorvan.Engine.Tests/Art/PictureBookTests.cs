@@ -123,10 +123,78 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
             "lock_block", "breakable_block", "wood_crate", "bubble", "wheel", "mover_platform", "decoy_hand", "shard_0",
             "coin", "heart", "star", "white", "particle_soft"];
         var expected = icons.Select(i => "icon_" + i).Concat(flags.Select(PictureBook.FlagName)).Concat(others)
-            .Concat(SkinPalette.looks.Select(l => $"hip_skin_{l.number}"));
+            .Concat(SkinPalette.looks.SelectMany(l => new[] { PictureBook.HipName(l.number), PictureBook.RopeName(l.number, true), PictureBook.RopeName(l.number, false), PictureBook.SkinIconName(l.number) }))
+            .Concat(Enumerable.Range(1, 4).Select(PictureBook.TargetName));
         var missing = expected.Where(n => !_book.TryGet(n, out _)).ToArray();
         Assert.True(missing.Length == 0, "missing: " + string.Join(", ", missing));
         Assert.All(_book.names, n => Assert.Matches("^[a-z][a-z0-9_]*$", n));
+    }
+
+    [Theory]
+    [InlineData("ground_tile", true)]
+    [InlineData("wall_tile", true)]
+    [InlineData("lava_fill", true)]
+    [InlineData("lava_tile", false)]
+    [InlineData("grass_edge", false)]
+    [InlineData("fuse", false)]
+    [InlineData("laser_beam_red", false)]
+    [InlineData("laser_beam_green", false)]
+    [InlineData("rope_skin_1_body", false)]
+    [InlineData("rope_skin_3_limb", false)]
+    public void Tiles_wrap_without_a_visible_seam(string name, bool vertically)
+    {
+        var s = _book.Get(name);
+        int x0 = (int)s.rect.x, y0 = (int)s.rect.y, w = (int)s.rect.width, h = (int)s.rect.height;
+        Assert.True(EdgeDifference(s.texture, x0, y0, h, 0, 1, w - 1) < 16, $"{name} left and right edges do not meet");
+        if (vertically)
+            Assert.True(EdgeDifference(s.texture, x0, y0, w, 1, 0, h - 1) < 16, $"{name} top and bottom edges do not meet");
+    }
+
+    /// <summary>Mean channel difference between the first and last line of a tile (columns when dx = 0).</summary>
+    private static double EdgeDifference(Texture2D t, int x0, int y0, int length, int stepX, int stepY, int far)
+    {
+        long sum = 0;
+        for (var k = 0; k < length; k++)
+        {
+            var (ax, ay) = (x0 + k * stepX, y0 + k * stepY);
+            var (bx, by) = (ax + (stepX == 0 ? far : 0), ay + (stepY == 0 ? far : 0));
+            var (a, b) = (Pixel(t, ax, ay), Pixel(t, bx, by));
+            for (var ch = 0; ch < 32; ch += 8)
+                sum += Math.Abs((int)(a >> ch & 0xFF) - (int)(b >> ch & 0xFF));
+        }
+        return sum / (length * 4.0);
+    }
+
+    [Fact]
+    public void Backdrops_drawn_in_bands_match_a_single_pass()
+    {
+        var picture = Zorvan.Engine.Art.Pictures.PictureCatalogue.All().Single(p => p.name == "bg1");
+        var banded = _book.Get("bg1").texture;
+        Assert.True(PictureRaster.Bands(banded.width, banded.height).Count() > 1);
+        var whole = new byte[banded.pixels.Length];
+        PictureRaster.Render(picture, banded.width, banded.height, whole, 0, banded.height);
+        // Anti-aliasing along curved edges may land a few levels apart where a band starts; a misplaced
+        // band would instead shift every edge and gradient row of it.
+        var pixels = banded.width * banded.height;
+        var off = Enumerable.Range(0, pixels).Count(i => Enumerable.Range(0, 4).Any(ch => Math.Abs(whole[i * 4 + ch] - banded.pixels[i * 4 + ch]) > 2));
+        output.WriteLine($"{off} of {pixels} pixels differ by more than 2 levels");
+        Assert.True(off < pixels / 5000, $"{off} pixels differ between banded and single-pass drawing");
+    }
+
+    [Fact]
+    public void Every_face_pose_uses_sprites_of_the_book()
+    {
+        Assert.Equal(["bite", "die", "idle1", "idle2", "idle3", "idle4", "win"], FaceRig.poses.Keys.Order());
+        foreach (var (name, pose) in FaceRig.poses)
+        {
+            Assert.True(_book.TryGet(pose.mouth, out _), $"{name}: {pose.mouth}");
+            Assert.True(_book.TryGet(pose.eye, out _), $"{name}: {pose.eye}");
+            Assert.InRange(pose.lidClosed, 0f, 1f);
+            Assert.True(pose.pupilOffset.Length() <= FaceRig.PupilRange, name);
+        }
+        // Strain must read as growing from idle1 to idle4.
+        var lids = new[] { "idle1", "idle2", "idle3", "idle4" }.Select(n => FaceRig.poses[n].lidClosed).ToArray();
+        Assert.Equal(lids.Order(), lids);
     }
 
     [Fact]
@@ -153,18 +221,22 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
         Assert.True(green.min < 0.6f * green.max, $"green core is not dashed {green}");
     }
 
-    [Fact]
-    public void Sprites_keep_their_size_in_units_at_any_scale()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void Sprites_keep_their_size_in_units_at_any_scale(float scale)
     {
-        var small = PictureBook.Build(0.5f);
-        Assert.Equal(_book.names, small.names);
+        var other = PictureBook.Build(scale);
+        Assert.Equal(_book.names, other.names);
         foreach (var name in _book.names)
         {
-            var (a, b) = (_book.Get(name), small.Get(name));
+            var (a, b) = (_book.Get(name), other.Get(name));
             var tolerance = 2f / b.pixelsPerUnit;
-            Assert.True(Vector2.Distance(a.bounds, b.bounds) <= tolerance, $"{name}: {a.bounds} at 1 but {b.bounds} at 0.5");
-            Assert.Equal(a.border.X * 0.5f, b.border.X, 1f);
+            Assert.True(Vector2.Distance(a.bounds, b.bounds) <= tolerance, $"{name}: {a.bounds} at 1 but {b.bounds} at {scale}");
+            Assert.Equal(a.border.X * scale, b.border.X, 1f);
         }
+        // Backdrops stop growing at the reference size.
+        Assert.Equal(1920 * MathF.Min(scale, 1f), other.Get(PictureBook.BackdropName(0)).rect.height);
     }
 
     [Fact]

@@ -34,6 +34,24 @@ public sealed class SampleSheetTests(Fonts fonts)
             shadow = new TextShadow(Color.black.WithAlpha(0.5f), new Vector2(3, 4)),
         });
         requests.Add(new TextRequest { text = "لديك <sprite=0> 250 عملة", font = fonts.arabic, size = 36f, color = Color.black, language = "ar" });
+        // Wrapped paragraphs in boxes, to see line breaking and alignment.
+        requests.Add(new TextRequest
+        {
+            text = "شاهد إعلانًا للحصول على 3 تلميحات مجانية، أو عد غدًا للحصول على مكافأة يومية",
+            font = fonts.arabic, size = 30f, color = Color.black, language = "ar",
+            box = new Vector2(420, 0), horizontal = HorizontalAlignment.Right,
+        });
+        requests.Add(new TextRequest
+        {
+            text = "ヒントを見るには広告を見てください。毎日ボーナスがもらえます。",
+            font = fonts.cjk, size = 30f, color = Color.black, language = "jp", box = new Vector2(330, 0),
+        });
+        requests.Add(new TextRequest
+        {
+            text = "नए स्तर जल्द ही आ रहे हैं, हर सप्ताह नई चुनौतियाँ!",
+            font = fonts.devanagari, size = 60f, color = Color.black, language = "in",
+            box = new Vector2(420, 110), bestFit = true, minSize = 12f, horizontal = HorizontalAlignment.Center, vertical = VerticalAlignment.Middle,
+        });
 
         var rendered = requests.Select(renderer.Render).ToList();
         Assert.All(rendered, r =>
@@ -56,6 +74,7 @@ public sealed class SampleSheetTests(Fonts fonts)
         {
             canvas.Clear(new SKColor(250, 236, 200));
             using var band = new SKPaint { Color = new SKColor(120, 170, 220) };
+            using var frame = new SKPaint { Color = new SKColor(200, 120, 60), Style = SKPaintStyle.Stroke, StrokeWidth = 1 };
             float y = margin;
             foreach (var line in lines)
             {
@@ -64,6 +83,8 @@ public sealed class SampleSheetTests(Fonts fonts)
                 var x = line.layout.glyphs.Any(g => g.font.face.name.Contains("Arabic", StringComparison.Ordinal)) ? width - margin - line.box.X : margin;
                 if (line.layout.text.Contains("YOU WIN", StringComparison.Ordinal))
                     canvas.DrawRect(0, y, width, line.box.Y, band);
+                else if (line.layout.lines.Count > 1 || line.layout.fontSize < 36f)
+                    canvas.DrawRect(x, y, line.box.X, line.box.Y, frame);
                 var info = new SKImageInfo(texture.width, texture.height, SKColorType.Rgba8888, SKAlphaType.Premul);
                 using var image = SKImage.FromPixelCopy(info, texture.pixels);
                 canvas.DrawImage(image, x + line.offset.X, y + line.offset.Y);

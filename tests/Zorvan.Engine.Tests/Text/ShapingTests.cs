@@ -138,6 +138,18 @@ public sealed class ShapingTests(Fonts fonts)
         Assert.All(cjk.glyphs, g => Assert.True(g.font.fakeBold));
     }
 
+    [Theory]
+    // Typed text may hold anything: a broken surrogate (drawn as the replacement character), or an emoji no shipped face has.
+    [InlineData("name\uD83D", 0)]
+    [InlineData("ok \U0001F600 ok", 1)]
+    [InlineData("\u200D\u0301", 0)]
+    public void Odd_input_is_shaped_and_missing_glyphs_are_counted(string text, int missing)
+    {
+        var layout = Lay(text, fonts.latin);
+
+        Assert.Equal(missing, layout.missingGlyphs);
+    }
+
     private static float X(TextLayout layout, int charIndex)
     {
         var glyphs = layout.glyphs.Where(g => g.charIndex == charIndex).ToList();

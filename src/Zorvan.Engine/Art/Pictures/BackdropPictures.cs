@@ -109,7 +109,7 @@ internal static class BackdropPictures
                 var x = 80 + i * 230f;
                 rays.AddPoly([new(x, 0), new(x + 90, 0), new(x + 330, 1500), new(x + 190, 1500)], true);
             }
-            Ink.Fill(c, rays, SKColors.White.WithAlpha(22));
+            Ink.Fill(c, rays, SKColors.White.WithAlpha(34), SKColors.White.WithAlpha(0));
         }
         var rng = new Random(7);
         for (var i = 0; i < 28; i++)

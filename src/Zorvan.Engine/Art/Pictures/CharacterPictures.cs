@@ -35,11 +35,11 @@ internal static class CharacterPictures
             var body = ToSk(look.body);
             var limb = ToSk(look.limb);
             var accent = ToSk(look.accent);
-            yield return World($"head_skin_{look.number}", 232, 208, c => FacePlate(c, Ink.Lighter(body, 0.15f), Ink.Darker(body, 0.05f)));
-            yield return World($"hip_skin_{look.number}", 152, 112, c => Hip(c, body, accent));
-            yield return World($"rope_skin_{look.number}_body", 96, 56, c => Rope(c, body, accent, look.pattern, 56));
-            yield return World($"rope_skin_{look.number}_limb", 96, 40, c => Rope(c, limb, accent, look.pattern, 40));
-            yield return Ui($"skin_icon_{look.number}", 176, 176, c => SkinIcon(c, body, limb, accent));
+            yield return World(PictureBook.HeadName(look.number), 232, 208, c => FacePlate(c, Ink.Lighter(body, 0.15f), Ink.Darker(body, 0.05f)));
+            yield return World(PictureBook.HipName(look.number), 152, 112, c => Hip(c, body, accent));
+            yield return World(PictureBook.RopeName(look.number, limb: false), 96, 56, c => Rope(c, body, accent, look.pattern, 56));
+            yield return World(PictureBook.RopeName(look.number, limb: true), 96, 40, c => Rope(c, limb, accent, look.pattern, 40));
+            yield return Ui(PictureBook.SkinIconName(look.number), 176, 176, c => SkinIcon(c, body, limb, accent));
         }
     }
 
@@ -81,7 +81,8 @@ internal static class CharacterPictures
         lid.CubicTo(6, 14, 24, 6, 42, 6);
         lid.CubicTo(60, 6, 78, 14, 78, 46);
         lid.Close();
-        Ink.Shape(c, lid, SKColors.White, Ink.Hex(0xD8DCE6));
+        // No outline round the top: tinted with the skin, the lid melts into the face and only the lash line shows.
+        Ink.Fill(c, lid, SKColors.White, Ink.Hex(0xE4E7EE));
         using var lash = Ink.Segment(8, 46, 76, 46);
         Ink.Stroke(c, lash, Ink.Outline, 6);
     }

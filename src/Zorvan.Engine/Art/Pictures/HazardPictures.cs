@@ -12,9 +12,9 @@ internal static class HazardPictures
 {
     public static IEnumerable<Picture> All()
     {
-        yield return World("monster_0", 224, 224, SpikyMonster);
-        yield return World("monster_1", 224, 224, SlimeMonster);
-        yield return World("monster_2", 224, 224, HornedMonster);
+        yield return World(PictureBook.MonsterName(0), 224, 224, SpikyMonster);
+        yield return World(PictureBook.MonsterName(1), 224, 224, SlimeMonster);
+        yield return World(PictureBook.MonsterName(2), 224, 224, HornedMonster);
         yield return World("laser_emitter", 176, 128, LaserEmitter, new Vector2(0.35f, 0.5f));
         foreach (var (state, color) in new[] { ("red", Palette.LaserRed), ("green", Palette.LaserGreen), ("off", Ink.Hex(0x6A7088)) })
         {
@@ -28,8 +28,8 @@ internal static class HazardPictures
         yield return World("lava_tile", 192, 96, LavaSurface, new Vector2(0.5f, 1f));
         yield return World("lava_fill", 96, 96, LavaFill);
         yield return World("sword", 72, 256, Sword, new Vector2(0.5f, 0.12f));
-        yield return World("torch", 80, 208, Torch, new Vector2(0.5f, 0.1f));
-        yield return World("fire", 112, 152, Fire, new Vector2(0.5f, 0.05f));
+        yield return World("torch", 96, 240, Torch, new Vector2(0.5f, 0.1f));
+        yield return World("fire", 160, 176, Fire, new Vector2(0.5f, 0.05f));
         yield return World("mace", 176, 176, Mace);
         yield return World("hammer", 128, 224, Hammer, new Vector2(0.5f, 0.1f));
         yield return World("stick", 256, 40, Stick);
@@ -319,18 +319,19 @@ internal static class HazardPictures
 
     private static void Torch(SKCanvas c)
     {
-        using var stick = Ink.Polygon(new(30, 72), new(50, 72), new(46, 202), new(34, 202));
+        using var stick = Ink.Polygon(new(38, 100), new(58, 100), new(54, 234), new(42, 234));
         Ink.Shape(c, stick, Ink.Hex(0xB47A48), Ink.Hex(0x7A4A24));
-        using var wrap = Ink.RoundRect(20, 50, 40, 30, 8);
+        using var wrap = Ink.RoundRect(28, 80, 40, 32, 8);
         Ink.Shape(c, wrap, Ink.Hex(0x7A5A44), Ink.Hex(0x4A3424));
-        using var band = Ink.Segment(22, 66, 58, 66);
+        using var band = Ink.Segment(30, 96, 66, 96);
         Ink.Stroke(c, band, Ink.Hex(0x3A2A1E), 4);
-        Flame(c, 40, 52, 0.5f);
+        Flame(c, 48, 86, 0.75f);
     }
 
     public static void Flame(SKCanvas c, float x, float baseY, float scale)
     {
-        Ink.Glow(c, x, baseY - 70 * scale, 90 * scale, Ink.Hex(0xFFB23A, 0x80));
+        // The glow stays inside the flame's box, or its square edge would show.
+        Ink.Glow(c, x, baseY - 50 * scale, 50 * scale, Ink.Hex(0xFFB23A, 0x90));
         Tongue(c, x, baseY, 100 * scale, 50 * scale, Ink.Hex(0xFF5A1E), Ink.Hex(0xE8200E));
         Tongue(c, x, baseY - 4 * scale, 72 * scale, 34 * scale, Ink.Hex(0xFFB83A), Ink.Hex(0xFF7A1E));
         Tongue(c, x, baseY - 8 * scale, 42 * scale, 18 * scale, Ink.Hex(0xFFF6B8), Ink.Hex(0xFFD23A));
@@ -349,7 +350,7 @@ internal static class HazardPictures
 
     private static void Fire(SKCanvas c)
     {
-        Flame(c, 56, 146, 1.35f);
+        Flame(c, 80, 170, 1.3f);
     }
 
     private static void Mace(SKCanvas c)

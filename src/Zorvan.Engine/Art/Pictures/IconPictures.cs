@@ -33,7 +33,7 @@ internal static class IconPictures
         yield return Icon("icon_star", c => RewardPictures.Star(c, 64, 68, 58, filled: true));
         yield return Icon("icon_star_empty", c => RewardPictures.Star(c, 64, 68, 58, filled: false));
         yield return Icon("icon_lock", Lock);
-        yield return Icon("icon_gift", Gift);
+        yield return Icon("icon_gift", MenuPictures.GiftShape);
         yield return Icon("icon_wheel", Wheel);
         yield return Icon("icon_shop", Shop);
         yield return Icon("icon_close", Close);
@@ -204,24 +204,6 @@ internal static class IconPictures
         Ink.Fill(c, hole, Ink.Outline);
         using var slot = Ink.RoundRect(60, 82, 8, 18, 3);
         Ink.Fill(c, slot, Ink.Outline);
-    }
-
-    private static void Gift(SKCanvas c)
-    {
-        using var box = Ink.RoundRect(18, 54, 92, 62, 8);
-        Ink.Shape(c, box, Ink.Hex(0xFF6B7A), Ink.Hex(0xD6304A), 5);
-        using var lid = Ink.RoundRect(10, 36, 108, 26, 8);
-        Ink.Shape(c, lid, Ink.Hex(0xFF8593), Ink.Hex(0xE8475C), 5);
-        using var ribbonV = new SKPath();
-        ribbonV.AddRect(new SKRect(55, 36, 73, 116));
-        Ink.Fill(c, ribbonV, Ink.Hex(0xFFE066), Ink.Hex(0xF5B82E));
-        using var bowL = Ink.Oval(48, 26, 18, 12);
-        using var bowR = Ink.Oval(80, 26, 18, 12);
-        Ink.Shape(c, bowL, Ink.Hex(0xFFE066), Ink.Hex(0xF5B82E), 5);
-        Ink.Shape(c, bowR, Ink.Hex(0xFFE066), Ink.Hex(0xF5B82E), 5);
-        using var knot = Ink.Circle(64, 30, 9);
-        Ink.Shape(c, knot, Ink.Hex(0xFFD23A), 4);
-        Ink.Gloss(c, lid, 0.4f, 0.6f);
     }
 
     /// <summary>The lucky wheel, also used bigger by the wheel panel.</summary>

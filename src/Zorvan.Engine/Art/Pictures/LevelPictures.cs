@@ -26,8 +26,7 @@ internal static class LevelPictures
         for (var i = 0; i < Targets.Length; i++)
         {
             var (body, extra) = Targets[i];
-            // Targets are numbered from 1, like their animation skins.
-            yield return World($"target_{i + 1}", 180, 244, c => Target(c, body, extra), new Vector2(0.5f, 1f));
+            yield return World(PictureBook.TargetName(i + 1), 180, 244, c => Target(c, body, extra), new Vector2(0.5f, 1f));
         }
     }
 
@@ -150,10 +149,17 @@ internal static class LevelPictures
     private static void Target(SKCanvas c, SKColor body, string extra)
     {
         var limb = Ink.Darker(body, 0.15f);
+        using var rope = Ink.Segment(90, 0, 90, 30);
+        Ink.Rod(c, rope, Ink.Hex(0xE8D2A0), 8, 3);
         using var arms = new SKPath();
-        arms.MoveTo(90, 14); arms.QuadTo(60, 40, 62, 96);
-        arms.MoveTo(90, 14); arms.QuadTo(120, 40, 118, 96);
-        Ink.Rod(c, arms, limb, 14);
+        arms.MoveTo(46, 146); arms.QuadTo(54, 78, 82, 30);
+        arms.MoveTo(134, 146); arms.QuadTo(126, 78, 98, 30);
+        Ink.Rod(c, arms, limb, 12);
+        foreach (var x in new[] { 81f, 99f })
+        {
+            using var hand = Ink.Circle(x, 28, 10);
+            Ink.Shape(c, hand, Ink.Lighter(body, 0.2f), body, 3);
+        }
         using var legs = new SKPath();
         legs.MoveTo(74, 196); legs.QuadTo(66, 218, 60, 230);
         legs.MoveTo(106, 196); legs.QuadTo(114, 218, 120, 230);
@@ -163,8 +169,6 @@ internal static class LevelPictures
             using var foot = Ink.Oval(x, y, 12, 7);
             Ink.Shape(c, foot, Ink.Darker(body, 0.35f), 3);
         }
-        using var hands = Ink.Circle(90, 16, 12);
-        Ink.Shape(c, hands, Ink.Lighter(body, 0.2f), body, 3);
         using var torso = new SKPath();
         torso.MoveTo(90, 74);
         torso.CubicTo(140, 74, 146, 130, 142, 160);

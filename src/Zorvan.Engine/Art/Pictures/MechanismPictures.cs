@@ -24,7 +24,7 @@ internal static class MechanismPictures
         yield return World("plate_on", 224, 72, c => Plate(c, pressed: true), new Vector2(0.5f, 0f));
         yield return World("light_sensor_off", 128, 128, c => Sensor(c, lit: false));
         yield return World("light_sensor_on", 128, 128, c => Sensor(c, lit: true));
-        yield return World("door", 96, 288, Door, border: new Vector4(32, 40, 32, 40));
+        yield return World("door", 96, 288, Door, border: new Vector4(32, 48, 32, 48));
         yield return World("wheel", 256, 256, Wheel);
         yield return World("mover_platform", 288, 72, Mover, border: new Vector4(48, 24, 48, 24));
         yield return World("bubble", 176, 176, Bubble);

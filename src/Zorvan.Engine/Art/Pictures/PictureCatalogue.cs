@@ -17,6 +17,7 @@ internal static class PictureCatalogue
         .. MechanismPictures.All(),
         .. PropPictures.All(),
         .. RewardPictures.All(),
+        .. MenuPictures.All(),
         .. EffectPictures.All(),
         .. BackdropPictures.All(),
     ];

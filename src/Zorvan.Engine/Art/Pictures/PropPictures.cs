@@ -41,13 +41,21 @@ internal static class PropPictures
         Ink.Fill(c, shine, SKColors.White.WithAlpha(150));
         if (touch)
         {
-            // The touch trap wears a hand mark and a red ring: tapping it loses.
-            using var ring = Ink.Circle(76, 112, 34);
-            Ink.Stroke(c, ring, Palette.Red, 8);
-            using var hand = Ink.Segment(76, 96, 76, 128);
-            using var bar = Ink.Segment(60, 112, 92, 112);
-            Ink.Stroke(c, hand, SKColors.White, 7);
-            Ink.Stroke(c, bar, SKColors.White, 7);
+            // The touch trap is timed: it wears a clock face with a red rim, leave it alone and it counts down.
+            using var face = Ink.Circle(76, 112, 30);
+            Ink.Shape(c, face, SKColors.White, Ink.Hex(0xE6E9F2), 3);
+            Ink.Stroke(c, face, Palette.Red, 6);
+            using var ticks = new SKPath();
+            for (var i = 0; i < 4; i++)
+            {
+                var a = i * MathF.PI / 2;
+                ticks.MoveTo(76 + 20 * MathF.Cos(a), 112 + 20 * MathF.Sin(a));
+                ticks.LineTo(76 + 25 * MathF.Cos(a), 112 + 25 * MathF.Sin(a));
+            }
+            Ink.Stroke(c, ticks, Ink.Outline, 3);
+            using var hands = new SKPath();
+            hands.MoveTo(76, 94); hands.LineTo(76, 112); hands.LineTo(90, 120);
+            Ink.Stroke(c, hands, Ink.Outline, 5);
         }
         else
         {

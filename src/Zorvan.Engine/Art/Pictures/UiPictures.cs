@@ -29,12 +29,12 @@ internal static class UiPictures
         yield return Ui("panel_dim", 16, 16, c => c.Clear(new SKColor(0x14, 0x0C, 0x22, 0xB0)));
         foreach (var (name, face, lip) in ButtonColors)
         {
-            yield return Ui($"button_{name}", 240, 128, c => Button(c, face, lip, pressed: false), new Vector4(52, 56, 52, 44));
-            yield return Ui($"button_{name}_pressed", 240, 128, c => Button(c, face, lip, pressed: true), new Vector4(52, 56, 52, 44));
+            yield return Ui($"button_{name}", 240, 128, c => Button(c, face, lip, pressed: false), new Vector4(52, 60, 52, 56));
+            yield return Ui($"button_{name}_pressed", 240, 128, c => Button(c, face, lip, pressed: true), new Vector4(52, 60, 52, 56));
             yield return Ui($"button_round_{name}", 152, 160, c => RoundButton(c, face, lip, pressed: false));
             yield return Ui($"button_round_{name}_pressed", 152, 160, c => RoundButton(c, face, lip, pressed: true));
         }
-        yield return Ui("progress_frame", 320, 72, ProgressFrame, new Vector4(36, 36, 36, 36));
+        yield return Ui("progress_frame", 320, 72, ProgressFrame, new Vector4(36, 34, 36, 34));
         yield return Ui("progress_fill", 296, 48, ProgressFill, new Vector4(24, 22, 24, 22));
         yield return Ui("toggle_on", 176, 96, c => Toggle(c, on: true));
         yield return Ui("toggle_off", 176, 96, c => Toggle(c, on: false));
@@ -106,13 +106,17 @@ internal static class UiPictures
 
     private static void ProgressFrame(SKCanvas c)
     {
-        using var well = Ink.RoundRect(6, 6, 308, 60, 30);
-        Ink.Shape(c, well, Ink.Hex(0x3A2B52), Ink.Hex(0x55437A));
+        // A light rim around a dark well, so the bar reads on bright and on night backdrops alike.
+        using var rim = Ink.RoundRect(4, 4, 312, 64, 32);
+        Ink.Shape(c, rim, Ink.Hex(0xFFF6E6), Ink.Hex(0xF5D9A8));
+        using var well = Ink.RoundRect(12, 12, 296, 48, 24);
+        Ink.Fill(c, well, Ink.Hex(0x3A2B52), Ink.Hex(0x55437A));
         c.Save();
         c.ClipPath(well, SKClipOperation.Intersect, true);
-        using var shade = Ink.RoundRect(6, 6, 308, 18, 9);
+        using var shade = Ink.RoundRect(12, 12, 296, 16, 8);
         Ink.Fill(c, shade, Ink.Hex(0x140A24, 0x90), Ink.Hex(0x140A24, 0));
         c.Restore();
+        Ink.Stroke(c, well, Ink.Hex(0xC89A5A), 2);
     }
 
     private static void ProgressFill(SKCanvas c)
