@@ -1,3 +1,4 @@
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Input;
 using PointerInput = Zorvan.Engine.Input.Input;
@@ -19,6 +20,9 @@ public sealed class HeadlessHost
         PointerInput.source = input;
         Screen.SetSize(viewportWidth, viewportHeight);
         loop.pollInput = PointerInput.Poll;
+        // Silent by default; a test that measures sound installs an offline backend on the same mixer.
+        AudioOutput.Reset();
+        AudioOutput.Attach(loop);
     }
 
     public GameLoop loop { get; }
