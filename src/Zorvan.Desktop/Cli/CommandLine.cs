@@ -1,0 +1,90 @@
+using System.Globalization;
+using Zorvan.Engine.Hosting;
+
+namespace Zorvan.Desktop.Cli;
+
+/// <summary>Reads the program's options; a mistake gives a message for the user, never an exception.</summary>
+internal static class CommandLine
+{
+    public const string Help = """
+        Usage: Zorvan [options]
+
+          --data-dir DIR        where saves live (also ZORVAN_DATA_DIR; default: the platform's data folder)
+          --screenshot FILE     render, save a PNG of the window to FILE and exit (with --frames, default 30)
+          --frames N            how many frames to run before the screenshot or the headless exit
+          --headless            run without a window on the virtual clock (with --frames)
+          --show WHAT           open one screen straight away: name or name:argument
+          --level N             start straight into level N
+          --level-file FILE     play a level file from anywhere
+          --replay FILE         feed a recorded pointer script
+          --language CODE       interface language (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)
+          --help                show this text
+
+        Keys: Escape is the back key, F11 toggles fullscreen.
+        """;
+
+    public const int DefaultScreenshotFrames = 30;
+
+    public readonly record struct Result(LaunchOptions? options, string? error);
+
+    public static Result Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { help = true };
+                    break;
+                case "--headless":
+                    o = o with { headless = true };
+                    break;
+                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--language":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v))
+                            return Fail($"{arg} needs a value.");
+                        o = arg switch
+                        {
+                            "--data-dir" => o with { dataDirectory = v },
+                            "--screenshot" => o with { screenshotPath = v },
+                            "--show" => o with { show = v },
+                            "--level-file" => o with { levelFile = v },
+                            "--replay" => o with { replayFile = v },
+                            _ => o with { language = v },
+                        };
+                        break;
+                    }
+                case "--frames" or "--level":
+                    {
+                        var v = Value();
+                        if (v is null)
+                            return Fail($"{arg} needs a number.");
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                            return Fail($"{arg} needs a whole number of at least 1, not '{v}'.");
+                        o = arg == "--frames" ? o with { frames = n } : o with { level = n };
+                        break;
+                    }
+                default:
+                    return Fail($"Unknown option '{arg}'.");
+            }
+        }
+        if (o.headless && o.screenshotPath is not null)
+            return Fail("--screenshot needs a window; it cannot be combined with --headless.");
+        if (o.headless && o.frames is null)
+            return Fail("--headless needs --frames N.");
+        if (o.screenshotPath is not null && o.frames is null)
+            o = o with { frames = DefaultScreenshotFrames };
+        return new Result(o, null);
+    }
+
+    private static Result Fail(string message) => new(null, message + " See --help.");
+}

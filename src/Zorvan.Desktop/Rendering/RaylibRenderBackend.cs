@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using Zorvan.Desktop.Window;
+using Zorvan.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+
+namespace Zorvan.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list with raylib: the letterbox backdrop, the viewport cleared to the camera's
+/// colour, then every batch as textured triangles with premultiplied alpha, clipped to the viewport.
+/// Call between BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private const int TrianglesPerChunk = 1024;
+
+    private static readonly RlColor BackdropTop = new(24, 26, 34, 255);
+    private static readonly RlColor BackdropBottom = new(13, 14, 19, 255);
+
+    private readonly RaylibTextureCache textures = new();
+
+    public ViewportLayout layout { get; set; } = ViewportLayout.For(WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight);
+
+    public int lastBatchCount { get; private set; }
+
+    public void Render(DrawList list)
+    {
+        textures.BeginFrame();
+        var l = layout;
+        if (l.isLetterboxed)
+            Raylib.DrawRectangleGradientV(0, 0, l.windowWidth, l.windowHeight, BackdropTop, BackdropBottom);
+        Raylib.DrawRectangle(l.x, l.y, l.width, l.height, ToRaylib(list.background));
+
+        Raylib.BeginScissorMode(l.x, l.y, l.width, l.height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+
+        // Viewport pixels (y up) to window pixels (y down).
+        var toWindow = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(l.x, l.y + l.height);
+        var worldToWindow = list.worldToViewport * toWindow;
+        var commands = list.commands;
+        var vertices = list.vertices;
+        var indices = list.indices;
+        var batches = list.batches;
+        foreach (var batch in batches)
+        {
+            var id = textures.IdOf(batch.texture);
+            var m = batch.pass == DrawPass.World ? worldToWindow : toWindow;
+            for (var c = batch.firstCommand; c < batch.firstCommand + batch.commandCount; c++)
+            {
+                var cmd = commands[c];
+                DrawTriangles(id, m, vertices, indices.Slice(cmd.firstIndex, cmd.indexCount));
+            }
+        }
+        lastBatchCount = batches.Length;
+
+        Rlgl.SetTexture(0);
+        // Culling and blending apply when the batch is flushed, so flush before restoring them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Sends triangles as quads whose last corner repeats: rlgl keeps a texture bound across quad draws
+    /// (its default mode), while switching to its triangle mode drops the bound texture.
+    /// </summary>
+    private static void DrawTriangles(uint textureId, in Matrix3x2 m, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        for (var start = 0; start < indices.Length; start += TrianglesPerChunk * 3)
+        {
+            var end = Math.Min(indices.Length, start + TrianglesPerChunk * 3);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < end; i += 3)
+            {
+                Emit(vertices[indices[i]], m);
+                Emit(vertices[indices[i + 1]], m);
+                var last = vertices[indices[i + 2]];
+                Emit(last, m);
+                Emit(last, m);
+            }
+            Rlgl.End();
+        }
+    }
+
+    private static void Emit(in DrawVertex v, in Matrix3x2 m)
+    {
+        var p = Vector2.Transform(v.position, m);
+        var c = v.color;
+        Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static RlColor ToRaylib(Engine.Rendering.Color c)
+    {
+        var packed = c.ToRgba32();
+        return new RlColor((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    }
+
+    public void Dispose() => textures.Dispose();
+}

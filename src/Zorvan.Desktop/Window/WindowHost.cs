@@ -1,0 +1,115 @@
+using Raylib_cs;
+using Zorvan.Desktop.Input;
+using Zorvan.Desktop.Rendering;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Rendering;
+using PointerInput = Zorvan.Engine.Input.Input;
+
+namespace Zorvan.Desktop.Window;
+
+/// <summary>
+/// The game in a raylib window: resizable, remembers its size, F11 for fullscreen, Escape reaches the game as
+/// the back key and never closes the window. Paced at the target frame rate; the simulation keeps its fixed
+/// step whatever the refresh rate.
+/// </summary>
+internal sealed class WindowHost(LaunchOptions options, string dataFolder)
+{
+    private const double ScreenshotFrameSeconds = 1.0 / 60.0;
+
+    private readonly RaylibInputSource input = new();
+    private readonly DrawList drawList = new();
+    private bool quitRequested;
+
+    public int Run(Action openScreen)
+    {
+        var sizes = new WindowSizeStore(dataFolder);
+        var (width, height) = sizes.Load();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Zorvan");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window (is a display available?).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(WindowSizeStore.MinWidth, WindowSizeStore.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Application.targetFrameRate);
+
+        var loop = Runtime.Reset();
+        PointerInput.Reset();
+        PointerInput.source = input;
+        loop.pollInput = PointerInput.Poll;
+        Application.isHeadless = false;
+        Application.quitHandler = () => quitRequested = true;
+
+        var backend = new RaylibRenderBackend();
+        loop.render = () =>
+        {
+            RenderPipeline.BuildFrame(drawList);
+            backend.Render(drawList);
+        };
+        UpdateLayout(backend);
+        openScreen();
+
+        var windowed = (width, height);
+        var frames = 0;
+        var screenshot = options.screenshotPath;
+        var exitCode = 0;
+        while (!quitRequested && !Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            UpdateLayout(backend);
+            if (!IsFullscreen())
+                windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            Raylib.BeginDrawing();
+            loop.Frame(screenshot is not null ? ScreenshotFrameSeconds : Raylib.GetFrameTime());
+            frames++;
+            var last = options.frames is { } n && frames >= n;
+            if (last && screenshot is not null)
+                exitCode = SaveScreenshot(screenshot);
+            Raylib.EndDrawing();
+            if (last)
+                break;
+        }
+
+        sizes.Save(windowed.width, windowed.height);
+        // GPU textures go before the GL context does.
+        backend.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private void UpdateLayout(RaylibRenderBackend backend)
+    {
+        var layout = ViewportLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        backend.layout = layout;
+        input.layout = layout;
+        Screen.SetSize(layout.width, layout.height);
+    }
+
+    private static bool IsFullscreen() => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Reads back what this frame drew (before the buffers swap) and writes it as a PNG.</summary>
+    private static int SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok)
+        {
+            Console.WriteLine($"screenshot: {full}");
+            return 0;
+        }
+        Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+        return 1;
+    }
+}

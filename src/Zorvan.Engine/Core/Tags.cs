@@ -1,0 +1,6 @@
+namespace Zorvan.Engine.Core;
+
+public static class Tags
+{
+    public const string Untagged = "Untagged";
+}

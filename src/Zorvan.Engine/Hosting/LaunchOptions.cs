@@ -1,0 +1,30 @@
+namespace Zorvan.Engine.Hosting;
+
+/// <summary>What the program was started with; the host fills it from the command line before the game starts.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The options of this run (defaults until a host sets them).</summary>
+    public static LaunchOptions current { get; set; } = new();
+
+    public string? dataDirectory { get; init; }
+
+    public string? screenshotPath { get; init; }
+
+    /// <summary>Frames to run before the screenshot or the headless exit; null runs until closed.</summary>
+    public int? frames { get; init; }
+
+    public bool headless { get; init; }
+
+    /// <summary>The screen to open first, as "name" or "name:argument" (see <see cref="ScreenRegistry"/>).</summary>
+    public string? show { get; init; }
+
+    public int? level { get; init; }
+
+    public string? levelFile { get; init; }
+
+    public string? replayFile { get; init; }
+
+    public string? language { get; init; }
+
+    public bool help { get; init; }
+}

@@ -1,0 +1,17 @@
+namespace Zorvan.Engine.Rendering;
+
+/// <summary>
+/// A run of triangles with one texture and one sort key. Commands are drawn by pass, then sorting layer
+/// value, then order in layer, then the order they were submitted in.
+/// </summary>
+public readonly record struct DrawCommand(
+    Texture2D? texture,
+    DrawPass pass,
+    int layer,
+    int order,
+    int sequence,
+    int firstIndex,
+    int indexCount);
+
+/// <summary>Consecutive sorted commands sharing a texture and pass: one texture bind for the backend.</summary>
+public readonly record struct DrawBatch(Texture2D? texture, DrawPass pass, int firstCommand, int commandCount);

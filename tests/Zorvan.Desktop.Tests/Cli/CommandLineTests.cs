@@ -1,0 +1,65 @@
+using Zorvan.Desktop.Cli;
+using Zorvan.Engine.Hosting;
+
+namespace Zorvan.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests
+{
+    private static LaunchOptions Ok(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.error);
+        return result.options!;
+    }
+
+    [Fact]
+    public void Every_option_lands_in_the_options()
+    {
+        var o = Ok("--data-dir", "saves", "--show", "level:3", "--level", "12", "--level-file", "my level.json",
+            "--replay", "run.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png");
+        Assert.Equal(new LaunchOptions
+        {
+            dataDirectory = "saves",
+            show = "level:3",
+            level = 12,
+            levelFile = "my level.json",
+            replayFile = "run.json",
+            language = "ar",
+            frames = 45,
+            screenshotPath = "out.png",
+        }, o);
+    }
+
+    [Fact]
+    public void No_arguments_mean_a_normal_windowed_run()
+    {
+        Assert.Equal(new LaunchOptions(), Ok());
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_takes_the_default()
+    {
+        Assert.Equal(CommandLine.DefaultScreenshotFrames, Ok("--screenshot", "a.png").frames);
+        var headless = Ok("--headless", "--frames", "5");
+        Assert.True(headless.headless);
+        Assert.Equal(5, headless.frames);
+        Assert.True(Ok("--help").help);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--level", "-2")]
+    [InlineData("--screenshot", "--frames", "3")]
+    [InlineData("--data-dir")]
+    [InlineData("--bogus")]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
+    public void Mistakes_give_a_message_not_an_exception(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.options);
+        Assert.Contains("--help", result.error);
+    }
+}
