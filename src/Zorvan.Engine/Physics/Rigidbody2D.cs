@@ -301,7 +301,14 @@ public sealed class Rigidbody2D : Behaviour
         velocityBeforeMove = body.LinearVelocity.ToNumerics();
         spinBeforeMove = body.AngularVelocity;
         if (moveTarget is { } target)
-            body.LinearVelocity = ((target - body.Position.ToNumerics()) / dt).ToAether();
+        {
+            var delta = target - body.Position.ToNumerics();
+            // Aether caps how far a body travels in one step; a longer move is a jump.
+            if (delta.Length() > nkast.Aether.Physics2D.Settings.MaxTranslation * 0.9f)
+                body.SetTransform(target.ToAether(), body.Rotation);
+            else
+                body.LinearVelocity = (delta / dt).ToAether();
+        }
         if (rotateTarget is { } degrees)
             body.AngularVelocity = (degrees * PhysicsConvert.Deg2Rad - body.Rotation) / dt;
         if (type == RigidbodyType2D.Dynamic && gravity != 1f && gravity != 0f)
