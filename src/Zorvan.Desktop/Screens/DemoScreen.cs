@@ -5,7 +5,7 @@ using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Desktop.Screens;
 
-/// <summary>A look at the renderers until the game's own screens exist: sprites, lines, ropes and particles.</summary>
+/// <summary>A look at the renderers until the game's own screens exist: sprites, lines, ropes, particles and a screen-space strip.</summary>
 internal static class DemoScreen
 {
     public const string Name = "demo";
@@ -112,6 +112,8 @@ internal static class DemoScreen
             s.endSizeMultiplier = 2.2f;
             s.radius = 0.15f;
         });
+
+        RenderPipeline.AddOverlay(new DemoHud());
 
         var motion = new GameObject("Demo Motion").AddComponent<DemoMotion>();
         motion.striped = striped;

@@ -61,6 +61,11 @@ public sealed class ScreenshotTests : IDisposable
         // The flipped, tinted face: mirrored geometry must survive back-face culling.
         Assert.True(Count(image, new SKRectI(380, 280, 470, 370), c => c.Red > 200 && c.Green is > 90 and < 150 && c.Blue < 100, "flipped face") > 1500, "flipped face missing");
         Assert.True(Count(image, new SKRectI(0, 620, 540, 700), c => Near(c, 51, 242, 115, 30), "dashed line") > 2000, "dashed line missing");
+        // The screen-space strip at the top: its band shows only inside its clip (x 54 … 270 at this size).
+        bool Band(SKColor c) => Near(c, 255, 0, 255, 40);
+        Assert.True(Count(image, new SKRectI(56, 12, 268, 36), Band, "band inside its clip") == 212 * 24, "band missing inside its clip");
+        Assert.True(Count(image, new SKRectI(0, 0, 52, 60), Band, "band left of its clip") == 0, "band drawn left of its clip");
+        Assert.True(Count(image, new SKRectI(272, 0, 540, 60), Band, "band right of its clip") == 0, "band drawn right of its clip");
         var saved = File.ReadAllText(Path.Combine(folder, WindowSizeStore.FileName));
         Assert.Contains("540", saved);
         Assert.Contains("960", saved);
