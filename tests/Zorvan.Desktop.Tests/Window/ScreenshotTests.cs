@@ -87,7 +87,7 @@ public sealed class ScreenshotTests : IDisposable
             Assert.True(Dark(image.GetPixel(5, y)) && Dark(image.GetPixel(layout.x - 1, y)), $"left bar at row {y}");
             Assert.True(Dark(image.GetPixel(layout.x + layout.width, y)) && Dark(image.GetPixel(894, y)), $"right bar at row {y}");
         }
-        // The viewport begins exactly at the bar's edge: sky on its first and last columns near the top.
-        Assert.True(Sky(image.GetPixel(layout.x, 10)) && Sky(image.GetPixel(layout.x + layout.width - 1, 10)));
+        // The viewport begins exactly at the bar's edge: sky on its first and last columns, below the screen-space strip.
+        Assert.True(Sky(image.GetPixel(layout.x, 40)) && Sky(image.GetPixel(layout.x + layout.width - 1, 40)));
     }
 }
