@@ -1,10 +1,21 @@
+using Zorvan.Tool.Bench;
+
 namespace Zorvan.Tool;
 
 internal static class Program
 {
+    private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
+    {
+        ["bench"] = BenchCommand.Run,
+    };
+
     private static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Zorvan.Tool <verify-levels|bench|thumbnails> ...");
-        return args.Length == 0 ? 2 : 2;
+        if (args.Length == 0 || !Commands.TryGetValue(args[0], out var command))
+        {
+            Console.Error.WriteLine($"usage: Zorvan.Tool <{string.Join('|', Commands.Keys)}> ...");
+            return 2;
+        }
+        return command(args[1..]);
     }
 }

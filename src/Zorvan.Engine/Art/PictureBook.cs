@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Zorvan.Engine.Art.Pictures;
+using Zorvan.Engine.Rendering;
+
+namespace Zorvan.Engine.Art;
+
+/// <summary>
+/// Every sprite of the game, drawn from code at start-up at the resolution the window needs.
+/// Scale 1 is the 1080 × 1920 reference layout; UI sprites measure 100 px per unit of bounds at
+/// that layout and world sprites 192 px per world unit, at any scale.
+/// </summary>
+public sealed class PictureBook
+{
+    public const int ReferenceWidth = 1080;
+    public const int ReferenceHeight = 1920;
+
+    private readonly IReadOnlyDictionary<string, Sprite> _sprites;
+
+    private PictureBook(float scale, AtlasBuilder.Result result, TimeSpan buildTime)
+    {
+        this.scale = scale;
+        _sprites = result.sprites;
+        pages = result.pages;
+        backdrops = result.loose;
+        names = [.. result.sprites.Keys.Order(StringComparer.Ordinal)];
+        this.buildTime = buildTime;
+    }
+
+    /// <summary>The book the running game draws from; set once at start-up.</summary>
+    public static PictureBook? current { get; set; }
+
+    public float scale { get; }
+
+    /// <summary>Atlas pages holding every sprite except the backdrops.</summary>
+    public IReadOnlyList<Texture2D> pages { get; }
+
+    /// <summary>Screen-sized backdrop textures (one per backdrop, not atlased).</summary>
+    public IReadOnlyList<Texture2D> backdrops { get; }
+
+    /// <summary>All sprite names, sorted.</summary>
+    public IReadOnlyList<string> names { get; }
+
+    /// <summary>Wall-clock time that drawing and packing took.</summary>
+    public TimeSpan buildTime { get; }
+
+    /// <summary>Draws the whole book. <paramref name="scale"/> 1 suits a 1080 × 1920 viewport.</summary>
+    public static PictureBook Build(float scale = 1f)
+    {
+        if (!(scale > 0.05f && scale <= 4f))
+            throw new ArgumentOutOfRangeException(nameof(scale), scale, "Picture scale must be within (0.05, 4].");
+        var clock = Stopwatch.StartNew();
+        // Bigger pages above the reference scale keep the page count (and draw-call batches) low.
+        var result = AtlasBuilder.Build(PictureCatalogue.All(), scale, scale > 1.01f ? 4096 : 2048);
+        return new PictureBook(scale, result, clock.Elapsed);
+    }
+
+    /// <summary>The scale that keeps sprites crisp in a viewport: the larger of its ratios to the reference layout.</summary>
+    public static float ScaleFor(int viewportWidth, int viewportHeight) =>
+        Math.Clamp(MathF.Max(viewportWidth / (float)ReferenceWidth, viewportHeight / (float)ReferenceHeight), 0.25f, 2f);
+
+    public static string FlagName(string languageCode) => "flag_" + languageCode;
+
+    public static string BackdropName(int id) => "bg" + id;
+
+    public static string HipName(int skin) => $"hip_skin_{skin}";
+
+    public static string HeadName(int skin) => $"head_skin_{skin}";
+
+    /// <summary>The tileable rope strip of a skin: the torso's, or the limbs'.</summary>
+    public static string RopeName(int skin, bool limb) => $"rope_skin_{skin}_{(limb ? "limb" : "body")}";
+
+    public static string SkinIconName(int skin) => $"skin_icon_{skin}";
+
+    /// <summary>Target characters are numbered 1–4, like their animation skins.</summary>
+    public static string TargetName(int variant) => $"target_{variant}";
+
+    public static string MonsterName(int variant) => $"monster_{variant}";
+
+    public Sprite Get(string name) =>
+        _sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The picture book has no sprite named '{name}'.");
+
+    public bool TryGet(string name, out Sprite sprite)
+    {
+        if (_sprites.TryGetValue(name, out var found))
+        {
+            sprite = found;
+            return true;
+        }
+        sprite = null!;
+        return false;
+    }
+
+    /// <summary>Writes every atlas page and backdrop as a PNG into <paramref name="directory"/>; returns the files.</summary>
+    public IReadOnlyList<string> SaveAtlases(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        return [.. pages.Concat(backdrops).Select(t => SavePng(t, Path.Combine(directory, t.name + ".png")))];
+    }
+
+    private static string SavePng(Texture2D texture, string path)
+    {
+        var info = new SKImageInfo(texture.width, texture.height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var image = SKImage.FromPixelCopy(info, texture.pixels)
+            ?? throw new InvalidOperationException($"Could not wrap texture '{texture.name}'.");
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+        return path;
+    }
+}

@@ -1,0 +1,92 @@
+namespace Zorvan.Engine.Audio.Synthesis;
+
+/// <summary>Amplitude shapes over time in seconds.</summary>
+internal static class Envelope
+{
+    /// <summary>Linear rise over <paramref name="attack"/>, then exponential decay with time constant <paramref name="tau"/>.</summary>
+    public static float Perc(float t, float attack, float tau)
+    {
+        if (t < 0f)
+            return 0f;
+        if (t < attack)
+            return t / attack;
+        return MathF.Exp(-(t - attack) / tau);
+    }
+
+    /// <summary>Attack, decay to sustain, held until <paramref name="noteLength"/>, then released to silence.</summary>
+    public static float Adsr(float t, float attack, float decay, float sustain, float release, float noteLength)
+    {
+        if (t < 0f)
+            return 0f;
+        float level;
+        var held = MathF.Min(t, noteLength);
+        if (held < attack)
+            level = held / attack;
+        else
+            level = sustain + (1f - sustain) * MathF.Exp(-(held - attack) / MathF.Max(decay, 1e-4f));
+        if (t <= noteLength)
+            return level;
+        var r = (t - noteLength) / release;
+        return r >= 1f ? 0f : level * (1f - r) * (1f - r);
+    }
+
+    /// <summary>Smooth 0 → 1 over [start, end] (raised cosine), for fades that do not click.</summary>
+    public static float Rise(float t, float start, float end)
+    {
+        if (t <= start)
+            return 0f;
+        if (t >= end)
+            return 1f;
+        return 0.5f - 0.5f * MathF.Cos(MathF.PI * (t - start) / (end - start));
+    }
+}
+
+/// <summary>Exponential decay computed by one multiply per sample.</summary>
+internal struct Decay(float tau, float start = 1f)
+{
+    private readonly float _coefficient = MathF.Exp(-1f / (tau * Wave.Rate));
+    private float _level = start;
+
+    public float Next()
+    {
+        var v = _level;
+        _level *= _coefficient;
+        return v;
+    }
+}
+
+/// <summary>Sample-by-sample form of <see cref="Envelope.Perc"/>: linear attack, then exponential decay.</summary>
+internal struct PercEnvelope(float attack, float tau)
+{
+    private readonly int _attackFrames = Math.Max(1, Wave.Frames(attack));
+    private Decay _decay = new(tau);
+    private int _frame;
+
+    public float Next() => _frame < _attackFrames ? _frame++ / (float)_attackFrames : _decay.Next();
+}
+
+/// <summary>Sample-by-sample form of <see cref="Envelope.Adsr"/>.</summary>
+internal struct AdsrEnvelope(float attack, float decay, float sustain, float release, float noteLength)
+{
+    private readonly int _attackFrames = Math.Max(1, Wave.Frames(attack));
+    private readonly int _noteFrames = Wave.Frames(noteLength);
+    private readonly int _releaseFrames = Math.Max(1, Wave.Frames(release));
+    private Decay _excess = new(Math.Max(decay, 1e-4f));
+    private float _level;
+    private float _releaseFrom = -1f;
+    private int _frame;
+
+    public float Next()
+    {
+        var f = _frame++;
+        if (f < _noteFrames)
+        {
+            _level = f < _attackFrames ? f / (float)_attackFrames : sustain + (1f - sustain) * _excess.Next();
+            return _level;
+        }
+        if (_releaseFrom < 0f)
+            _releaseFrom = _level;
+        var r = (f - _noteFrames) / (float)_releaseFrames;
+        return r >= 1f ? 0f : _releaseFrom * (1f - r) * (1f - r);
+    }
+}

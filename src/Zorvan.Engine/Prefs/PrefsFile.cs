@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Zorvan.Engine.Prefs;
+
+/// <summary>
+/// The text of <c>prefs.json</c>: a format number, a generation that grows with every save (so the newest
+/// readable copy wins after a crash) and the values, each tagged with its type.
+/// </summary>
+internal static class PrefsFile
+{
+    public const int Format = 1;
+
+    public static byte[] Write(IReadOnlyDictionary<string, PrefValue> values, long generation)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("format", Format);
+            json.WriteNumber("generation", generation);
+            json.WriteStartObject("values");
+            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            {
+                var value = values[key];
+                json.WriteStartObject(key);
+                switch (value.kind)
+                {
+                    case PrefKind.Int:
+                        json.WriteNumber("int", value.intValue);
+                        break;
+                    case PrefKind.Float when float.IsFinite(value.floatValue):
+                        json.WriteNumber("float", value.floatValue);
+                        break;
+                    case PrefKind.Float:
+                        json.WriteString("float", value.floatValue.ToString(CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        json.WriteString("string", value.text);
+                        break;
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>The values and generation of a file, or null (with the reason) when it is not a whole, valid file.</summary>
+    public static (Dictionary<string, PrefValue> values, long generation)? Read(byte[] data, out string problem)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(data);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || format.GetInt32() != Format
+                || !root.TryGetProperty("generation", out var gen) || !gen.TryGetInt64(out var generation)
+                || !root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
+            {
+                problem = "not a preferences file of this version";
+                return null;
+            }
+            var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            foreach (var entry in list.EnumerateObject())
+            {
+                if (ReadValue(entry.Value) is not { } value)
+                {
+                    problem = $"the entry '{entry.Name}' is damaged";
+                    return null;
+                }
+                values[entry.Name] = value;
+            }
+            problem = "";
+            return (values, generation);
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
+        {
+            problem = ex.Message;
+            return null;
+        }
+    }
+
+    private static PrefValue? ReadValue(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+            return null;
+        using var props = e.EnumerateObject();
+        if (!props.MoveNext())
+            return null;
+        var p = props.Current;
+        if (props.MoveNext())
+            return null;
+        return (p.Name, p.Value.ValueKind) switch
+        {
+            ("int", JsonValueKind.Number) when p.Value.TryGetInt32(out var i) => PrefValue.Int(i),
+            ("float", JsonValueKind.Number) when p.Value.TryGetSingle(out var f) => PrefValue.Float(f),
+            ("float", JsonValueKind.String) when p.Value.GetString() is "NaN" or "Infinity" or "-Infinity" =>
+                PrefValue.Float(float.Parse(p.Value.GetString()!, CultureInfo.InvariantCulture)),
+            ("string", JsonValueKind.String) => PrefValue.String(p.Value.GetString()!),
+            _ => null,
+        };
+    }
+}

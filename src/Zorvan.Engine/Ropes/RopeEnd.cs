@@ -1,0 +1,7 @@
+namespace Zorvan.Engine.Ropes;
+
+public enum RopeEnd
+{
+    Start,
+    End,
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+
+namespace Zorvan.Engine.Ropes;
+
+public sealed partial class RopeSolver
+{
+    // Slack added around each particle so substeps can carry it a little further than last step's speed.
+    private const float QueryMargin = 0.05f;
+
+    private Rope? queryRope;
+    private AABB queryBox;
+
+    private void GatherCandidates(Rope rope, float dt)
+    {
+        rope.NearCount = 0;
+        if (rope.Count == 0)
+            return;
+        float reach = rope.Radius + active.ContactOffset + QueryMargin;
+        var pos = rope.Positions.AsSpan(0, rope.Count);
+        var vel = rope.Velocities.AsSpan(0, rope.Count);
+        var lower = pos[0];
+        var upper = pos[0];
+        float fastest = 0f;
+        for (int i = 0; i < pos.Length; i++)
+        {
+            lower = Vector2.Min(lower, pos[i]);
+            upper = Vector2.Max(upper, pos[i]);
+            fastest = MathF.Max(fastest, vel[i].LengthSquared());
+        }
+        float grow = reach + MathF.Sqrt(fastest) * dt * 1.5f;
+        queryBox = new AABB((lower - new Vector2(grow)).ToAether(), (upper + new Vector2(grow)).ToAether());
+        queryRope = rope;
+        broadPhase.Query(queryCallback, ref queryBox);
+        queryRope = null;
+
+        var near = rope.NearColliders.AsSpan(0, rope.NearCount);
+        for (int i = 0; i < pos.Length; i++)
+        {
+            var p = pos[i];
+            var motion = vel[i] * (dt * 1.5f);
+            var min = Vector2.Min(p, p + motion) - new Vector2(reach);
+            var max = Vector2.Max(p, p + motion) + new Vector2(reach);
+            int count = 0;
+            int baseIndex = i * NearCollider.PerParticle;
+            for (int k = 0; k < near.Length && count < NearCollider.PerParticle; k++)
+            {
+                ref readonly var c = ref near[k];
+                if (c.Min.X <= max.X && c.Min.Y <= max.Y && min.X <= c.Max.X && min.Y <= c.Max.Y)
+                    rope.Candidates[baseIndex + count++] = k;
+            }
+            rope.CandidateCounts[i] = count;
+        }
+    }
+
+    private bool OnBroadphaseHit(int proxyId)
+    {
+        var rope = queryRope!;
+        var proxy = broadPhase.GetProxy(proxyId);
+        var fixture = proxy.Fixture;
+        if ((fixture.CollisionCategories & rope.CollidesWith) == 0 || (fixture.CollidesWith & rope.CollisionCategories) == 0)
+            return true;
+        var body = fixture.Body;
+        if (rope.IsAttachedTo(body))
+            return true;
+        fixture.GetAABB(out var box, proxy.ChildIndex);
+        if (!AABB.TestOverlap(ref box, ref queryBox))
+            return true;
+
+        if (rope.NearCount == rope.NearColliders.Length)
+            Array.Resize(ref rope.NearColliders, rope.NearColliders.Length * 2);
+        int collider = Colliders.IndexOf(fixture);
+        ref var c = ref rope.NearColliders[rope.NearCount++];
+        c.Shape = Colliders.ReadShape(collider, fixture);
+        c.Child = proxy.ChildIndex;
+        c.Collider = collider;
+        c.Transform = body.GetTransform();
+        c.Min = box.LowerBound.ToNumerics();
+        c.Max = box.UpperBound.ToNumerics();
+        c.Centre = body.WorldCenter.ToNumerics();
+        c.LinearVelocity = body.LinearVelocity.ToNumerics();
+        c.AngularVelocity = body.AngularVelocity;
+        c.Friction = PerSubstep(Math.Clamp(MathF.Sqrt(rope.Friction * fixture.Friction), 0f, 1f), Math.Max(1, active.Substeps));
+        c.IsSensor = fixture.IsSensor;
+        return true;
+    }
+
+    private static void SolveCollisions(Rope rope, Span<Vector2> pos, Span<Vector2> prev, float h)
+    {
+        float radius = rope.Radius;
+        var near = rope.NearColliders;
+        for (int i = 0; i < pos.Length; i++)
+        {
+            int count = rope.CandidateCounts[i];
+            // Attached particles sit on their body; the body does its own colliding.
+            if (count == 0 || rope.Attached[i])
+                continue;
+            var candidates = rope.Candidates.AsSpan(i * NearCollider.PerParticle, count);
+            var p = pos[i];
+            foreach (int k in candidates)
+            {
+                ref readonly var c = ref near[k];
+                if (c.IsSensor)
+                    continue;
+                float d = ShapeDistance.Compute(c, p, prev[i], out var n) - radius;
+                if (d >= 0f)
+                    continue;
+                p -= n * d;
+                var slide = p - prev[i] - c.VelocityAt(p) * h;
+                var tangent = slide - n * Vector2.Dot(slide, n);
+                p -= tangent * c.Friction;
+            }
+            pos[i] = p;
+        }
+    }
+
+    private void ReportContacts(Rope rope)
+    {
+        float radius = rope.Radius;
+        float offset = active.ContactOffset;
+        var near = rope.NearColliders;
+        for (int i = 0; i < rope.Count; i++)
+        {
+            int count = rope.CandidateCounts[i];
+            if (count == 0)
+                continue;
+            var p = rope.Positions[i];
+            foreach (int k in rope.Candidates.AsSpan(i * NearCollider.PerParticle, count))
+            {
+                ref readonly var c = ref near[k];
+                float d = ShapeDistance.Compute(c, p, p, out var n) - radius;
+                if (d >= offset)
+                    continue;
+                if (contactCount == contacts.Length)
+                    Array.Resize(ref contacts, contacts.Length * 2);
+                contacts[contactCount++] = new RopeContact(rope, i, c.Collider, d, p - n * (d + radius), n);
+            }
+        }
+    }
+}

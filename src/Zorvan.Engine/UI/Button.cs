@@ -1,0 +1,13 @@
+namespace Zorvan.Engine.UI;
+
+/// <summary>A control that raises <see cref="onClick"/> when pressed and released on it.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent onClick = new();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (isActiveAndEnabled && IsInteractable())
+            onClick.Invoke();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Zorvan.Game.Core;
+
+/// <summary>Where level resources come from: the content folder in the game, templates built in code in tests.</summary>
+public interface ILevelSource
+{
+    /// <summary>
+    /// Loads the level at <paramref name="resourcePath"/> (like "Zorvan1/Level 12") as a fresh, inactive object
+    /// tree that the caller owns, or says why it could not.
+    /// </summary>
+    LevelLoadResult Load(string resourcePath);
+}

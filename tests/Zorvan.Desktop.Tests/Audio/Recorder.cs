@@ -1,0 +1,72 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Zorvan.Desktop.Tests.Audio;
+
+/// <summary>Records the null sink's monitor to a WAV file with parecord, and reads it back.</summary>
+internal sealed class Recorder : IDisposable
+{
+    private readonly Process _process;
+
+    public Recorder(string path)
+    {
+        this.path = path;
+        _process = Process.Start(new ProcessStartInfo("parecord",
+            ["--device=" + PulseAudio.CaptureSink + ".monitor", "--file-format=wav", "--format=float32le", "--rate=44100", "--channels=2", "--latency-msec=10", path])
+        {
+            RedirectStandardError = true,
+        })!;
+    }
+
+    public string path { get; }
+
+    /// <summary>What has reached the file so far (parecord writes as data arrives).</summary>
+    public float[] Peek()
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        return bytes.Length < 44 ? [] : ReadFloatWav(bytes);
+    }
+
+    /// <summary>Stops the recording the way a user would (SIGINT), so parecord finishes the file properly.</summary>
+    public float[] Stop()
+    {
+        using (var kill = Process.Start("kill", ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        if (!_process.WaitForExit(5000))
+            throw new TimeoutException("parecord did not stop: " + _process.StandardError.ReadToEnd());
+        return ReadFloatWav(File.ReadAllBytes(path));
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill();
+        _process.Dispose();
+        File.Delete(path);
+    }
+
+    /// <summary>Interleaved samples of a 32-bit float WAV file.</summary>
+    private static float[] ReadFloatWav(byte[] bytes)
+    {
+        var at = 12;
+        while (at + 8 <= bytes.Length)
+        {
+            var id = System.Text.Encoding.ASCII.GetString(bytes, at, 4);
+            var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at + 4));
+            if (id == "data")
+            {
+                // A recording cut short may leave the size unset; then the data runs to the end.
+                var length = size <= 0 || at + 8 + size > bytes.Length ? bytes.Length - at - 8 : size;
+                length -= length % 8;
+                var samples = new float[length / 4];
+                for (var i = 0; i < samples.Length; i++)
+                    samples[i] = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(at + 8 + 4 * i));
+                return samples;
+            }
+            at += 8 + size + (size & 1);
+        }
+        throw new InvalidDataException("The recording has no data chunk.");
+    }
+}
