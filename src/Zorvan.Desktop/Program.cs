@@ -3,6 +3,7 @@ using Zorvan.Desktop.Screens;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Prefs;
 
 namespace Zorvan.Desktop;
 
@@ -32,13 +33,13 @@ internal static class Program
             return 2;
         }
 
-        var dataFolder = DataFolderLocator.Resolve(options.dataDirectory, Environment.GetEnvironmentVariable);
+        var dataFolder = DataFolder.Ensure(args);
         Application.persistentDataPath = dataFolder;
         LaunchOptions.current = options with { dataDirectory = dataFolder };
 
         void Open() => ScreenRegistry.Open(show);
         return options.headless
-            ? HeadlessRun.Run(options.frames!.Value, Open)
+            ? HeadlessRun.Run(options.frames!.Value, dataFolder, Open)
             : new WindowHost(options, dataFolder).Run(Open);
     }
 }

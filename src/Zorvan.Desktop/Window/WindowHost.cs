@@ -1,8 +1,11 @@
 using Raylib_cs;
+using Zorvan.Desktop.Audio;
 using Zorvan.Desktop.Input;
 using Zorvan.Desktop.Rendering;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using PointerInput = Zorvan.Engine.Input.Input;
 
@@ -11,7 +14,8 @@ namespace Zorvan.Desktop.Window;
 /// <summary>
 /// The game in a raylib window: resizable, remembers its size, F11 for fullscreen, Escape reaches the game as
 /// the back key and never closes the window. Paced at the target frame rate; the simulation keeps its fixed
-/// step whatever the refresh rate.
+/// step whatever the refresh rate. Saves go to the data folder; sound to the default device, or nowhere
+/// (said once in the log) when there is none.
 /// </summary>
 internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 {
@@ -43,6 +47,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         loop.pollInput = PointerInput.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
+        PlayerPrefs.Open(dataFolder);
+        loop.AddSystem(PlayerPrefs.autoSave);
+        AudioOutput.Reset();
+        AudioOutput.Attach(loop);
+        AudioOutput.Use(RaylibAudioBackend.Open(AudioOutput.mixer, Debug.Log));
 
         var backend = new RaylibRenderBackend();
         loop.render = () =>
@@ -80,6 +89,8 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         }
 
         sizes.Save(windowed.width, windowed.height);
+        PlayerPrefs.Save();
+        AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
         // GPU textures go before the GL context does.
         backend.Dispose();
         Raylib.CloseWindow();
