@@ -19,13 +19,14 @@ internal static class Program
             Console.Error.WriteLine(parsed.error);
             return 2;
         }
+        DemoScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);
+            Console.WriteLine("Screens for --show: " + string.Join(", ", ScreenRegistry.names.Select(n => $"{n} ({ScreenRegistry.DescriptionOf(n)})")));
             return 0;
         }
 
-        DemoScreen.Register();
         var show = options.show ?? DefaultScreen;
         if (!ScreenRegistry.IsRegistered(show))
         {

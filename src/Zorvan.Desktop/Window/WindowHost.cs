@@ -39,7 +39,8 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         }
         Raylib.SetWindowMinSize(WindowSizeStore.MinWidth, WindowSizeStore.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.targetFrameRate);
+        var frameRate = Application.targetFrameRate;
+        Raylib.SetTargetFPS(frameRate);
 
         var loop = Runtime.Reset();
         PointerInput.Reset();
@@ -68,6 +69,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         var exitCode = 0;
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
             UpdateLayout(backend);
             if (!IsFullscreen())
                 windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
