@@ -11,7 +11,7 @@ namespace Zorvan.Desktop;
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames, string dataFolder, Action openScreen)
+    public static int Run(int frames, string dataFolder, Func<bool> openScreen)
     {
         var host = new HeadlessHost();
         Application.isHeadless = true;
@@ -19,7 +19,8 @@ internal static class HeadlessRun
         host.loop.AddSystem(PlayerPrefs.autoSave);
         var list = new DrawList();
         host.loop.render = () => RenderPipeline.BuildFrame(list);
-        openScreen();
+        if (!openScreen())
+            return 1;
         host.RunFrames(frames);
         PlayerPrefs.Save();
         Console.WriteLine($"headless: {host.framesRun} frames, {list.commands.Length} draw commands in the last");

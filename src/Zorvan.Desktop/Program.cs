@@ -38,7 +38,19 @@ internal static class Program
         Application.persistentDataPath = dataFolder;
         LaunchOptions.current = options with { dataDirectory = dataFolder };
 
-        void Open() => ScreenRegistry.Open(show);
+        bool Open()
+        {
+            try
+            {
+                return ScreenRegistry.Open(show);
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex, $"Opening the screen '{show}'");
+                return false;
+            }
+        }
+
         return options.headless
             ? HeadlessRun.Run(options.frames!.Value, dataFolder, Open)
             : new WindowHost(options, dataFolder).Run(Open);

@@ -25,7 +25,8 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
     private readonly DrawList drawList = new();
     private bool quitRequested;
 
-    public int Run(Action openScreen)
+    /// <param name="openScreen">Builds the first screen; false when it failed (the run then ends with exit code 1).</param>
+    public int Run(Func<bool> openScreen)
     {
         var sizes = new WindowSizeStore(dataFolder);
         var (width, height) = sizes.Load();
@@ -61,13 +62,12 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             backend.Render(drawList);
         };
         UpdateLayout(backend);
-        openScreen();
+        var exitCode = openScreen() ? 0 : 1;
 
         var windowed = (width, height);
         var frames = 0;
         var screenshot = options.screenshotPath;
-        var exitCode = 0;
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (exitCode == 0 && !quitRequested && !Raylib.WindowShouldClose())
         {
             if (Application.targetFrameRate != frameRate)
             {
@@ -94,6 +94,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             }
         }
 
+        if (exitCode == 0 && screenshot is not null && frames < options.frames)
+        {
+            Console.Error.WriteLine($"The window closed after {frames} of {options.frames} frames; no screenshot was taken.");
+            exitCode = 1;
+        }
         sizes.Save(windowed.width, windowed.height);
         PlayerPrefs.Save();
         AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
