@@ -66,6 +66,7 @@ internal static class DemoScreen
         zigzag.startColor = new Color(0.95f, 0.15f, 0.2f);
         zigzag.endColor = new Color(1f, 0.85f, 0.1f);
         zigzag.numCapVertices = 6;
+        zigzag.numCornerVertices = 5;
 
         var dashed = Line("Dashed", [new(-2.5f, -2.1f, 0f), new(2.5f, -1.8f, 0f)]);
         dashed.startWidth = dashed.endWidth = 0.16f;
