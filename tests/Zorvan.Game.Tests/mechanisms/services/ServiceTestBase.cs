@@ -27,12 +27,18 @@ public abstract class ServiceTestBase : IDisposable
 
     public void Dispose()
     {
+        TearDown();
         Debug.RemoveSink(CaptureLog);
         Debug.quiet = wasQuiet;
         AudioOutput.Reset();
         AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
         PlayerPrefs.Use(PrefsStore.InMemory());
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Undo what a test class set up beyond the base, before the base resets.</summary>
+    protected virtual void TearDown()
+    {
     }
 
     /// <summary>Peak level of what played between two moments of the recording.</summary>
