@@ -208,7 +208,7 @@ public static class EffectLibrary
     }
 
     private static ParticleSystem SmokePuff(GameObject root) =>
-        System(Child(root, "SmokePuff"), "Puff", Sprite("particle_smoke"), s =>
+        Particles(Child(root, "SmokePuff"), "Puff", Sprite("particle_smoke"), s =>
         {
             Burst(s, 7);
             s.radius = 0.15f;
