@@ -61,8 +61,8 @@ public static class PanelAnimation
 
     private static void SampleClose(Animator animator, float t)
     {
-        var scale = 1f + (CloseToScale - 1f) * Easing.Evaluate(Ease.InBack, t);
-        Apply(animator, scale, 1f - Easing.Evaluate(Ease.InQuad, t));
+        var scale = 1f + (CloseToScale - 1f) * Easing.Evaluate(Ease.InQuad, t);
+        Apply(animator, scale, 1f - t);
     }
 
     private static void Apply(Animator animator, float scale, float alpha)
