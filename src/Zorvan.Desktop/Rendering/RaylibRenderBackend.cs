@@ -64,8 +64,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Sends triangles as quads whose last corner repeats: rlgl keeps a texture bound across quad draws
-    /// (its default mode), while switching to its triangle mode drops the bound texture.
+    /// Sends the triangles in rlgl's quad mode: a pair that forms a quad (a, b, c) + (a, c, d) goes as one quad,
+    /// a lone triangle as a quad whose last corner repeats. rlgl keeps a texture bound across quad draws (its
+    /// default mode), while switching to its triangle mode drops the bound texture. Colour is only sent when
+    /// it changes, as rlgl keeps it as state.
     /// </summary>
     private static void DrawTriangles(uint textureId, in Matrix3x2 m, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
     {
@@ -75,23 +77,34 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             Rlgl.SetTexture(textureId);
             Rlgl.Begin(DrawMode.Quads);
+            var color = 0u;
+            Rlgl.Color4ub(0, 0, 0, 0);
             for (var i = start; i < end; i += 3)
             {
-                Emit(vertices[indices[i]], m);
-                Emit(vertices[indices[i + 1]], m);
-                var last = vertices[indices[i + 2]];
-                Emit(last, m);
-                Emit(last, m);
+                int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+                var d = c;
+                if (i + 5 < end && indices[i + 3] == a && indices[i + 4] == c)
+                {
+                    d = indices[i + 5];
+                    i += 3;
+                }
+                Emit(vertices[a], m, ref color);
+                Emit(vertices[b], m, ref color);
+                Emit(vertices[c], m, ref color);
+                Emit(vertices[d], m, ref color);
             }
             Rlgl.End();
         }
     }
 
-    private static void Emit(in DrawVertex v, in Matrix3x2 m)
+    private static void Emit(in DrawVertex v, in Matrix3x2 m, ref uint color)
     {
+        if (v.color != color)
+        {
+            color = v.color;
+            Rlgl.Color4ub((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24));
+        }
         var p = Vector2.Transform(v.position, m);
-        var c = v.color;
-        Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
         Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }

@@ -59,8 +59,6 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         var exitCode = 0;
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
             UpdateLayout(backend);
             if (!IsFullscreen())
                 windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -74,6 +72,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             Raylib.EndDrawing();
             if (last)
                 break;
+            if (input.fullscreenRequested)
+            {
+                input.fullscreenRequested = false;
+                Raylib.ToggleBorderlessWindowed();
+            }
         }
 
         sizes.Save(windowed.width, windowed.height);
