@@ -78,12 +78,18 @@ public abstract class PanelTestBase : IDisposable
 
     public void Dispose()
     {
+        TearDown();
         Debug.RemoveSink(CaptureLog);
         Debug.quiet = wasQuiet;
         CoreServices.Reset();
         PanelServices.Reset();
         Time.timeScale = 1f;
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Undo what a test class set up beyond the base.</summary>
+    protected virtual void TearDown()
+    {
     }
 
     private void CaptureLog(LogLevel level, string text)
