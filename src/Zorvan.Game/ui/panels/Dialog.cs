@@ -55,15 +55,15 @@ public sealed class Dialog
             var iconRt = UIObjects.Create("Icon", rt.transform);
             iconRt.sizeDelta = new Vector2(DialogStyle.IconSize);
             // Sit the icon left of the caption, or in the middle of an icon-only button.
-            iconRt.anchoredPosition = caption is null ? new Vector2(0f, 6f) : new Vector2(-size.X / 2f + 30f + DialogStyle.IconSize / 2f, 6f);
+            iconRt.anchoredPosition = caption is null ? new Vector2(0f, 6f) : new Vector2(-size.X / 2f + DialogStyle.ButtonPadding + DialogStyle.IconSize / 2f, 6f);
             DialogBuilder.MakeIcon(iconRt, icon);
         }
         if (caption is not null)
         {
             var captionRt = UIObjects.Create("Caption", rt.transform);
             captionRt.Stretch();
-            captionRt.offsetMin = new Vector2(icon is null ? 24f : 30f + DialogStyle.IconSize, 18f);
-            captionRt.offsetMax = new Vector2(-24f, -8f);
+            captionRt.offsetMin = new Vector2(DialogStyle.ButtonPadding + (icon is null ? 0f : DialogStyle.IconSize + 8f), 18f);
+            captionRt.offsetMax = new Vector2(-DialogStyle.ButtonPadding, -8f);
             var label = captionRt.gameObject.AddComponent<Label>();
             label.text = caption;
             label.fontSize = 50f;
@@ -85,7 +85,7 @@ public sealed class Dialog
         var rt = UIObjects.Create("CloseButton", window.transform);
         rt.anchorMin = rt.anchorMax = Vector2.One;
         rt.sizeDelta = DialogStyle.CloseButtonSize;
-        rt.anchoredPosition = new Vector2(-28f, -28f);
+        rt.anchoredPosition = new Vector2(-14f, -14f);
         var button = DialogBuilder.MakeButton(rt, "button_round_red", DialogStyle.ButtonFallback("red"), onClick, sliced: false);
         var iconRt = UIObjects.Create("Icon", rt.transform);
         iconRt.sizeDelta = new Vector2(64f);

@@ -9,12 +9,13 @@ namespace Zorvan.Game.UI;
 public static class DialogStyle
 {
     public static readonly Vector2 WindowSize = new(860f, 720f);
-    public static readonly Vector2 ButtonSize = new(300f, 140f);
+    public static readonly Vector2 ButtonSize = new(330f, 140f);
     public static readonly Vector2 IconButtonSize = new(240f, 140f);
     public static readonly Vector2 CloseButtonSize = new(124f, 130f);
     public const float ButtonGap = 40f;
     public const float HeaderHeight = 150f;
     public const float IconSize = 84f;
+    public const float ButtonPadding = 24f;
 
     public static readonly Color TitleColor = Color.white;
     public static readonly Color TitleOutline = Color.FromBytes(0x8A, 0x3A, 0x10);

@@ -22,6 +22,8 @@ public static class StandardPanels
         var dialog = DialogBuilder.Create(parent, nameof(QuitPanel));
         var panel = dialog.Attach<QuitPanel>();
         panel.messageText = dialog.message;
+        // Scene text: no vocabulary entry covers the quit dialog.
+        dialog.title.text = "Quit";
         dialog.message.text = "Leave the game?";
         dialog.AddButton("green", "icon_play", null, panel.Close);
         dialog.AddButton("red", "icon_close", null, panel.Quit);
