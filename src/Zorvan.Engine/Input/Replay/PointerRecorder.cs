@@ -6,7 +6,7 @@ namespace Zorvan.Engine.Input.Replay;
 /// Passes a live input source through and writes down what the pointer does, in world coordinates: presses,
 /// releases, and while held a move whenever the pointer has travelled far enough or enough time has passed.
 /// </summary>
-public sealed class PointerRecorder(IInputSource inner, Func<double> clock, Func<Vector2, Vector2> screenToWorld) : IInputSource
+public sealed class PointerRecorder(IInputSource inner, Func<double> clock, Func<Vector2, Vector2> screenToWorld) : IInputSource, IPointerTimeline
 {
     /// <summary>Longest gap between recorded moves while the pointer is held.</summary>
     public const double MoveInterval = 0.1;
@@ -19,10 +19,17 @@ public sealed class PointerRecorder(IInputSource inner, Func<double> clock, Func
     private Vector2 lastRecorded;
     private double lastTime;
 
-    /// <summary>When set, time counts from the moment the recording started instead of the clock's zero.</summary>
-    public double origin { get; set; }
+    private double origin;
 
     public PointerScript script => new(steps);
+
+    /// <summary>Forgets what was recorded so far: the recording holds the last attempt only.</summary>
+    public void Restart()
+    {
+        steps.Clear();
+        held = false;
+        origin = clock();
+    }
 
     public void Poll(InputFrame frame)
     {
