@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
                 current = new PhysicsWorld();
                 currentLoop = loop;
                 loop.AddSystem(current);
+                loop.AddSystem(new ColliderPointer());
             }
             return current;
         }
