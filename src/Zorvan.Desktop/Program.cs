@@ -3,12 +3,13 @@ using Zorvan.Desktop.Screens;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Prefs;
 
 namespace Zorvan.Desktop;
 
 internal static class Program
 {
-    public const string DefaultScreen = DemoScreen.Name;
+    public const string DefaultScreen = GameScreens.Game;
 
     private static int Main(string[] args)
     {
@@ -25,6 +26,7 @@ internal static class Program
         }
 
         DemoScreen.Register();
+        GameScreens.Register();
         var show = options.show ?? DefaultScreen;
         if (!ScreenRegistry.IsRegistered(show))
         {
@@ -36,9 +38,16 @@ internal static class Program
         Application.persistentDataPath = dataFolder;
         LaunchOptions.current = options with { dataDirectory = dataFolder };
 
-        void Open() => ScreenRegistry.Open(show);
-        return options.headless
+        PlayerPrefs.Open(dataFolder);
+        void Open()
+        {
+            Runtime.loop.AddSystem(PlayerPrefs.autoSave);
+            ScreenRegistry.Open(show);
+        }
+        var exitCode = options.headless
             ? HeadlessRun.Run(options.frames!.Value, Open)
             : new WindowHost(options, dataFolder).Run(Open);
+        PlayerPrefs.Save();
+        return exitCode;
     }
 }

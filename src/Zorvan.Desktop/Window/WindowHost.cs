@@ -19,6 +19,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 
     private readonly RaylibInputSource input = new();
     private readonly DrawList drawList = new();
+    private readonly List<string> captures = [];
     private bool quitRequested;
 
     public int Run(Action openScreen)
@@ -43,6 +44,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         loop.pollInput = PointerInput.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
+        ScreenCapture.handler = path =>
+        {
+            captures.Add(path);
+            return true;
+        };
 
         var backend = new RaylibRenderBackend();
         loop.render = () =>
@@ -68,6 +74,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             Raylib.BeginDrawing();
             loop.Frame(screenshot is not null ? ScreenshotFrameSeconds : Raylib.GetFrameTime());
             frames++;
+            foreach (var path in captures)
+                SaveScreenshot(path);
+            captures.Clear();
             var last = options.frames is { } n && frames >= n;
             if (last && screenshot is not null)
                 exitCode = SaveScreenshot(screenshot);
@@ -76,6 +85,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
                 break;
         }
 
+        ScreenCapture.handler = null;
         sizes.Save(windowed.width, windowed.height);
         // GPU textures go before the GL context does.
         backend.Dispose();

@@ -27,8 +27,10 @@ public class BackGroundManager : Behaviour
     public void Set(BackgroundId id)
     {
         var sprite = bgSprites[(int)id];
-        if (backGroundImg is not null)
-            backGroundImg.sprite = sprite;
+        if (backGroundImg is null)
+            return;
+        backGroundImg.sprite = sprite;
+        backGroundImg.enabled = true;
     }
 
     public void Set(GameMode mode) => MyDebug.Log("set by mode: " + mode);
