@@ -66,6 +66,7 @@ public static class MainScene
         var home = HomeStandIn.Build(ui);
         var banner = SceneKit.Image(SceneKit.Box("Banner Backdrop", ui, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1080f, 170f)),
             SceneKit.Picture("panel_dim"));
+        banner.color = Color.white.WithAlpha(0.45f);
         var notices = SceneKit.Canvas("Notices", 10);
         var notice = NoticePanelStandIn.Build(notices);
         var screens = new MainScreens(notice) { effects = effect };
