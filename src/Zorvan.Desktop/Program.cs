@@ -19,14 +19,15 @@ internal static class Program
             Console.Error.WriteLine(parsed.error);
             return 2;
         }
+        DemoScreen.Register();
+        GameScreens.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);
+            Console.WriteLine("Screens for --show: " + string.Join(", ", ScreenRegistry.names.Select(n => $"{n} ({ScreenRegistry.DescriptionOf(n)})")));
             return 0;
         }
 
-        DemoScreen.Register();
-        GameScreens.Register();
         var show = options.show ?? DefaultScreen;
         if (!ScreenRegistry.IsRegistered(show))
         {
@@ -34,20 +35,25 @@ internal static class Program
             return 2;
         }
 
-        var dataFolder = DataFolderLocator.Resolve(options.dataDirectory, Environment.GetEnvironmentVariable);
+        var dataFolder = DataFolder.Ensure(args);
         Application.persistentDataPath = dataFolder;
         LaunchOptions.current = options with { dataDirectory = dataFolder };
 
-        PlayerPrefs.Open(dataFolder);
-        void Open()
+        bool Open()
         {
-            Runtime.loop.AddSystem(PlayerPrefs.autoSave);
-            ScreenRegistry.Open(show);
+            try
+            {
+                return ScreenRegistry.Open(show);
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex, $"Opening the screen '{show}'");
+                return false;
+            }
         }
-        var exitCode = options.headless
-            ? HeadlessRun.Run(options.frames!.Value, Open)
+
+        return options.headless
+            ? HeadlessRun.Run(options.frames!.Value, dataFolder, Open)
             : new WindowHost(options, dataFolder).Run(Open);
-        PlayerPrefs.Save();
-        return exitCode;
     }
 }
