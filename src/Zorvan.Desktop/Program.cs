@@ -9,7 +9,7 @@ namespace Zorvan.Desktop;
 
 internal static class Program
 {
-    public const string DefaultScreen = DemoScreen.Name;
+    public const string DefaultScreen = GameScreens.Game;
 
     private static int Main(string[] args)
     {
@@ -20,6 +20,7 @@ internal static class Program
             return 2;
         }
         DemoScreen.Register();
+        GameScreens.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);
