@@ -59,6 +59,13 @@ public sealed class Mixer
             return _channels.Remove(channel);
     }
 
+    /// <summary>Unregisters every channel (a fresh engine starts with none).</summary>
+    public void Clear()
+    {
+        lock (_gate)
+            _channels.Clear();
+    }
+
     public bool Contains(AudioChannel channel)
     {
         lock (_gate)

@@ -1,5 +1,7 @@
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Input;
+using Zorvan.Engine.Prefs;
 using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Engine.Hosting;
@@ -19,6 +21,11 @@ public sealed class HeadlessHost
         PointerInput.source = input;
         Screen.SetSize(viewportWidth, viewportHeight);
         loop.pollInput = PointerInput.Poll;
+        // Silent by default; a test that measures sound installs an offline backend on the same mixer.
+        AudioOutput.Reset();
+        AudioOutput.Attach(loop);
+        // Every run starts from a fresh install; a run that keeps saves opens a folder store itself.
+        PlayerPrefs.Use(PrefsStore.InMemory());
     }
 
     public GameLoop loop { get; }
