@@ -20,6 +20,7 @@ internal static class Program
             return 2;
         }
         DemoScreen.Register();
+        PanelScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);
