@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
@@ -35,6 +36,36 @@ public sealed class ManagerTests : LocalizationTestBase
         Assert.Same(Flag, image.sprite);
         Assert.True(service.GetComponent<FakeVocabulary>()?.initialised);
         Assert.True(((FakeSprites)service.SpriteManager!).initialised);
+    }
+
+    [Fact]
+    public void The_default_sprite_manager_takes_pictures_from_the_book_by_name_or_path_and_follows_switches()
+    {
+        WriteConfig(Languages);
+        WriteVocabularyEntries("en", [new { ID = "Settings/Flag", Type = "Image", Content = "Flags/flag_en" }, new { ID = "Settings/Gone", Type = "Image", Content = "flag_xx" }]);
+        WriteVocabularyEntries("fr", [new { ID = "Settings/Flag", Type = "Image", Content = "flag_fr" }]);
+        var book = PictureBook.Build(0.25f);
+        var service = StartService();
+        ((PictureBookSpriteManager)service.SpriteManager!).book = () => book;
+        var image = Bound("/Settings/Flag");
+        var gone = Bound("/Settings/Gone");
+
+        host.RunFrames(1);
+        var english = image.sprite;
+        service.SwitchLanguage("fr");
+
+        Assert.Same(book.Get("flag_en"), english);
+        Assert.Same(book.Get("flag_fr"), image.sprite);
+        Assert.Null(gone.sprite);
+        Assert.Contains("Can not find sprite [flag_xx]", warnings);
+    }
+
+    private static Image Bound(string id)
+    {
+        var go = new GameObject(id);
+        var image = go.AddComponent<Image>();
+        go.AddComponent<LocalizationImage>()._id = id;
+        return image;
     }
 
     [Theory]
