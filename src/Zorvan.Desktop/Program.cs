@@ -21,6 +21,7 @@ internal static class Program
         }
         DemoScreen.Register();
         GameScreens.Register();
+        PanelScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);
