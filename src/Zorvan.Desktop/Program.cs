@@ -1,5 +1,6 @@
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Screens;
+using Zorvan.Desktop.Screens.Gallery;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
@@ -25,6 +26,7 @@ internal static class Program
         }
 
         DemoScreen.Register();
+        GalleryScreen.Register();
         var show = options.show ?? DefaultScreen;
         if (!ScreenRegistry.IsRegistered(show))
         {
