@@ -1,20 +1,35 @@
+using Zorvan.Desktop.Input;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
+using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Desktop;
 
-/// <summary>Runs the game without a window on the virtual clock; the draw list is still built every frame.</summary>
+/// <summary>
+/// Runs the game without a window on the virtual clock; the draw list is still built every frame and saves
+/// go to the data folder as in a windowed run.
+/// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames, Action openScreen)
+    public static int Run(LaunchOptions options, string dataFolder, Func<bool> openScreen)
     {
         var host = new HeadlessHost();
+        var scripting = new PointerScripting();
+        if (scripting.Wrap(host.input, options) is not { } source)
+            return 1;
+        PointerInput.source = source;
         Application.isHeadless = true;
+        PlayerPrefs.Open(dataFolder);
+        host.loop.AddSystem(PlayerPrefs.autoSave);
         var list = new DrawList();
         host.loop.render = () => RenderPipeline.BuildFrame(list);
-        openScreen();
-        host.RunFrames(frames);
+        if (!openScreen())
+            return 1;
+        host.RunFrames(options.frames!.Value);
+        PlayerPrefs.Save();
+        scripting.Finish();
         Console.WriteLine($"headless: {host.framesRun} frames, {list.commands.Length} draw commands in the last");
         return 0;
     }

@@ -39,6 +39,9 @@ public sealed class LineRenderer : Renderer
     /// <summary>Triangles in each round end; 0 for square ends.</summary>
     public int numCapVertices;
 
+    /// <summary>Triangles in the round join of each sharp bend; 0 mitres every bend.</summary>
+    public int numCornerVertices;
+
     public int positionCount
     {
         get => positions.Length;
@@ -59,11 +62,11 @@ public sealed class LineRenderer : Renderer
         values.CopyTo(positions);
     }
 
-    public override void Draw(DrawList list)
+    public override Rect bounds => BoundsOf(WorldPoints());
+
+    private ReadOnlySpan<Vector2> WorldPoints()
     {
         var count = positions.Length;
-        if (count == 0)
-            return;
         if (worldPoints.Length < count)
             worldPoints = new Vector2[Math.Max(count, worldPoints.Length * 2)];
         var m = transform.localToWorldMatrix;
@@ -72,6 +75,14 @@ public sealed class LineRenderer : Renderer
             var p = new Vector2(positions[i].X, positions[i].Y);
             worldPoints[i] = useWorldSpace ? p : ToWorld(m, p);
         }
+        return worldPoints.AsSpan(0, count);
+    }
+
+    public override void Draw(DrawList list)
+    {
+        if (positions.Length == 0)
+            return;
+        var points = WorldPoints();
         var tint = material?.color ?? Color.white;
         var tiling = material?.mainTextureScale.X ?? 1f;
         var style = new StripBuilder.Style
@@ -84,8 +95,9 @@ public sealed class LineRenderer : Renderer
             uScale = tiling,
             uOffset = material?.mainTextureOffset.X ?? 0f,
             capSegments = numCapVertices,
+            cornerSegments = numCornerVertices,
         };
         list.Begin(material?.mainTexture, sortingLayerValue, sortingOrder);
-        StripBuilder.Build(list, worldPoints.AsSpan(0, count), style);
+        StripBuilder.Build(list, points, style);
     }
 }
