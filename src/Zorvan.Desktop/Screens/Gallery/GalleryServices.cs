@@ -18,6 +18,7 @@ internal static class GalleryServices
     public static readonly IReadOnlyList<string> InlineIcons = ["icon_coin", "icon_heart", "icon_star", "icon_hint", "icon_gift"];
 
     private static FontLibrary? ownFonts;
+    private static Task<ClipLibrary>? clips;
 
     public static void EnsurePictures()
     {
@@ -42,8 +43,8 @@ internal static class GalleryServices
             AudioOutput.Use(RaylibAudioBackend.Open(AudioOutput.mixer, Console.WriteLine));
     }
 
-    /// <summary>Every synthesised clip, made on worker threads so the page shows at once.</summary>
-    public static Task<ClipLibrary> SynthesiseClips() => Task.Run(Synth.CreateAll);
+    /// <summary>Every synthesised clip, made once on worker threads so the page shows at once.</summary>
+    public static Task<ClipLibrary> SynthesiseClips() => clips ??= Task.Run(Synth.CreateAll);
 
     private static Sprite? InlineIcon(int index) =>
         index >= 0 && index < InlineIcons.Count && PictureBook.current is { } book && book.TryGet(InlineIcons[index], out var sprite) ? sprite : null;
