@@ -38,6 +38,9 @@ internal sealed class GalleryPage(
     /// <summary>Puts a section at the top of the view at once.</summary>
     public void ShowAtTop(string section) => scroll.verticalNormalizedPosition = PositionOf(section);
 
+    /// <summary>Puts the point <paramref name="offset"/> page units below the top at the top of the view.</summary>
+    public void ShowAt(float offset) => scroll.verticalNormalizedPosition = GalleryScreen.PositionOf(scroll, column.content, offset);
+
     private float PositionOf(string section) =>
         GalleryScreen.PositionOf(scroll, column.content, column.TopOf(section) - GalleryColumn.Margin);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
@@ -26,7 +27,7 @@ internal static class GalleryScreen
         ("pictures", "Pictures", "red"),
     ];
 
-    /// <summary>"gallery" opens at the top; "gallery:sounds" opens scrolled to that section.</summary>
+    /// <summary>"gallery" opens at the top; "gallery:sounds" opens scrolled to that section, "gallery:2400" that far down the page.</summary>
     public static void Register() => ScreenRegistry.Register(Name, section => Build(section), "every picture, language, widget and sound");
 
     public static GalleryPage Build(string? section = null)
@@ -58,8 +59,11 @@ internal static class GalleryScreen
 
         var page = new GalleryPage(canvas, scroll, column, lines, widgets, face, sounds, pictures);
         Header(root, page);
-        if (!string.IsNullOrWhiteSpace(section) && column.sections.Contains(section.Trim()))
-            page.ShowAtTop(section.Trim());
+        var at = section?.Trim();
+        if (float.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out var offset))
+            page.ShowAt(offset);
+        else if (!string.IsNullOrEmpty(at) && column.sections.Contains(at))
+            page.ShowAtTop(at);
         return page;
     }
 
