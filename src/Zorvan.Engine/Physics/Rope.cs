@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Rendering;
 using Sim = Zorvan.Engine.Ropes;
 using SimRope = Zorvan.Engine.Ropes.Rope;
 
@@ -8,7 +9,8 @@ namespace Zorvan.Engine.Physics;
 /// <summary>
 /// A rope laid from <c>startPoint</c> to <c>endPoint</c> (local to this object) when it goes live, simulated by
 /// a <see cref="RopeSolver"/> (its own field, or the nearest one above it). Ends are bound with
-/// <see cref="ParticleAttachment"/>s.
+/// <see cref="ParticleAttachment"/>s. Its renderer (<see cref="ropeRenderer"/>, or a <see cref="RopeRenderer"/>
+/// on the same object) is handed the particles every frame, piece by piece once torn.
 /// </summary>
 public sealed class Rope : Behaviour
 {
@@ -23,6 +25,8 @@ public sealed class Rope : Behaviour
 
     /// <summary>Layers the rope collides with.</summary>
     public int collisionMask = Physics2D.AllLayers;
+
+    public RopeRenderer? ropeRenderer;
 
     [SerializeField]
     private float stretching = 1f;
@@ -41,6 +45,8 @@ public sealed class Rope : Behaviour
 
     private SimRope? sim;
     private RopeSolver? owner;
+    private Vector2[] drawPoints = new Vector2[16];
+    private int[] drawPieces = new int[2];
 
     /// <summary>
     /// The simulated rope, laid out on first use once the rope and its solver are live, so fields set right
@@ -55,6 +61,9 @@ public sealed class Rope : Behaviour
             return sim;
         }
     }
+
+    /// <summary>The solver simulating this rope: <see cref="solver"/>, or the one found above it.</summary>
+    public RopeSolver? currentSolver => owner;
 
     /// <summary>Current length along the particles.</summary>
     public float length => Inner?.Length ?? 0f;
@@ -114,7 +123,7 @@ public sealed class Rope : Behaviour
         }
     }
 
-    /// <summary>How often the rope's texture repeats along its length; the renderer reads it.</summary>
+    /// <summary>How often the rope's texture repeats over its whole length; handed to the renderer.</summary>
     public float textureScale
     {
         get => uvScale;
@@ -165,6 +174,34 @@ public sealed class Rope : Behaviour
             CollidesWith = PhysicsConvert.CategoriesOf(collisionMask),
         };
         simSolver.AddRope(sim);
+    }
+
+    protected override void LateUpdate()
+    {
+        var target = ropeRenderer ?? GetComponent<RopeRenderer>();
+        if (target is null || Inner is not { } r)
+            return;
+        var elementSpan = r.Elements;
+        int needed = elementSpan.Count * 2;
+        if (drawPoints.Length < needed)
+            drawPoints = new Vector2[needed * 2];
+        if (drawPieces.Length < elementSpan.Count + 1)
+            drawPieces = new int[(elementSpan.Count + 1) * 2];
+        int count = 0, pieces = 0, last = -1;
+        for (int i = 0; i < elementSpan.Count; i++)
+        {
+            var e = elementSpan[i];
+            if (e.FirstParticle != last)
+            {
+                drawPieces[pieces++] = count;
+                drawPoints[count++] = r.GetParticlePosition(e.FirstParticle);
+            }
+            drawPoints[count++] = r.GetParticlePosition(e.SecondParticle);
+            last = e.SecondParticle;
+        }
+        target.SetPoints(drawPoints.AsSpan(0, count), drawPieces.AsSpan(0, pieces));
+        target.restLength = r.RestLength;
+        target.textureRepeats = uvScale;
     }
 
     protected override void OnDisable()

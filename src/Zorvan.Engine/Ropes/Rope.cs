@@ -96,7 +96,7 @@ public sealed class Rope
     /// <summary>An element tears once stretched beyond (1 + multiplier) times its rest length.</summary>
     public float TearResistanceMultiplier { get; set; } = 1f;
 
-    /// <summary>How often the rope's texture repeats per world unit along its length; read by the renderer.</summary>
+    /// <summary>How often the rope's texture repeats over its whole length; read by the renderer.</summary>
     public float TextureScale { get; set; } = 1f;
 
     public Category CollisionCategories { get; set; } = Category.Cat1;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
+using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Ropes;
 using Rope = Zorvan.Engine.Physics.Rope;
 using RopeSolver = Zorvan.Engine.Physics.RopeSolver;
@@ -121,5 +122,28 @@ public class RopeComponentTests
         scene.Frames(60);
 
         Assert.True(ball.transform.position.Y < -3f);
+    }
+
+    [Fact]
+    public void A_linked_renderer_draws_the_particles_in_rope_order_and_each_torn_piece_apart()
+    {
+        var (_, rope, _, _) = Hanging(RopeAttachmentType.Dynamic);
+        var drawn = rope.gameObject.AddComponent<RopeRenderer>();
+        rope.textureScale = 5f;
+        scene.Frames(2);
+
+        Assert.Equal(1, drawn.piecesCount);
+        Assert.Equal(rope.particleCount, drawn.pointsCount);
+        Assert.Equal(rope.GetParticlePosition(rope.elements[^1].SecondParticle), drawn.currentPoints[^1]);
+        Assert.Equal(5f, drawn.textureRepeats);
+        Assert.Equal(rope.restLength, drawn.restLength);
+
+        rope.Tear(rope.elements[4]);
+        rope.RebuildConstraints();
+        scene.Frames(1);
+
+        Assert.Equal(2, drawn.piecesCount);
+        Assert.Equal(rope.particleCount, drawn.pointsCount);
+        Assert.Equal(rope.GetParticlePosition(rope.elements[4].FirstParticle), drawn.currentPoints[5]);
     }
 }
