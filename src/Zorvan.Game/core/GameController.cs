@@ -11,7 +11,7 @@ namespace Zorvan.Game.Core;
 /// the unlocked level and the coins earned, then plays the win sequence; a loss opens the lose panel through
 /// the HUD. It also offers the navigation the result, lose and pause panels use, and refills hearts.
 /// </summary>
-public sealed class GameController : Behaviour, ILevelFlow
+public sealed class GameController : Behaviour, ILevelFlow, IGameController
 {
     /// <summary>Minutes per heart refill.</summary>
     public const int REFILLTIME = 30;
@@ -53,7 +53,7 @@ public sealed class GameController : Behaviour, ILevelFlow
     public List<int> randomListLevel = [];
 
     /// <summary>The current attempt has been judged, won or lost.</summary>
-    public bool isLevelDone;
+    public bool isLevelDone { get; set; }
 
     /// <summary>Pause between a win and the win clip and result.</summary>
     public float timeWaitShowWin = 0.5f;

@@ -127,7 +127,7 @@ public sealed class ControllerTests : CoreTestBase
     {
         catalogue.source = new TestLevelSource();
         var app = Create();
-        fakes.realGame = new GameObject("game").AddComponent<GameControllerStandIn>();
+        fakes.realGame = new GameObject("game").AddComponent<GameController>();
         host.RunSeconds(1.6);
         fakes.calls.Clear();
 
