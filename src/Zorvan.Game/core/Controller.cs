@@ -191,6 +191,9 @@ public class Controller : Behaviour
     {
         screens?.HideEffects();
         screens?.HideCoinDisplay();
+        // The home screen would cover every shot: nothing else takes it down on this path.
+        if (MenuController.Instance?.home is { isActive: true } home)
+            home.Deactive();
         const GameMode mode = GameMode.Zorvan;
         foreach (var level in levels)
         {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
+using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 
 namespace Zorvan.Game.Tests.Core;
@@ -122,22 +124,68 @@ public sealed class ControllerTests : CoreTestBase
         Assert.Equal(isFirst, first);
     }
 
-    [Fact]
-    public void A_missing_level_file_brings_the_player_home_with_a_message()
+    [Theory]
+    [InlineData(null, "file not found")]
+    [InlineData("{ \"name\": \"Level\", \"children\": [", "Level 7.json")]
+    public void A_missing_or_corrupt_level_file_brings_the_player_home_with_a_message(string? json, string fault)
     {
-        catalogue.source = new TestLevelSource();
+        var folder = Directory.CreateTempSubdirectory("zorvan-levels-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "Zorvan1"));
+            if (json is not null)
+                File.WriteAllText(Path.Combine(folder, "Zorvan1", "Level 7.json"), json);
+            catalogue.source = new FileLevelSource(folder, new PrefabLoader());
+            var app = Create();
+            fakes.realGame = new GameObject("game").AddComponent<GameController>();
+            host.RunSeconds(1.6);
+            fakes.calls.Clear();
+
+            app.PlayChallenge(7, GameMode.Zorvan, false);
+            host.RunFrames(2);
+
+            Assert.Null(catalogue.selectedLevelMap);
+            Assert.Contains(errors, e => e.Contains("Zorvan1/Level 7", StringComparison.Ordinal) && e.Contains(fault, StringComparison.Ordinal));
+            Assert.Equal(["home Hide", "home SetUp", "home Show", "message Level 7 could not be opened. Back to the home screen."],
+                fakes.calls.Where(c => !c.StartsWith("game", StringComparison.Ordinal)));
+            Assert.True(effect.activeSelf);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_capture_photographs_each_level_through_the_real_set_up_without_the_home_screen()
+    {
+        catalogue.source = new TestLevelSource()
+            .With("Zorvan1/Level 1", () => TestLevelSource.Level())
+            .With("Zorvan1/Level 2", () => TestLevelSource.Level(BackgroundId.BG2));
         var app = Create();
+        app.captureLevels = [1, 2];
+        app.captureFolder = "shots";
         fakes.realGame = new GameObject("game").AddComponent<GameController>();
         host.RunSeconds(1.6);
+        var shots = new List<string>();
+        ScreenCapture.handler = path =>
+        {
+            var map = catalogue.selectedLevelMap;
+            shots.Add($"{path} {map?.name} {map?.content?.activeInHierarchy} home {fakes.isActive}");
+            return true;
+        };
         fakes.calls.Clear();
 
-        app.PlayChallenge(7, GameMode.Zorvan, false);
-        host.RunFrames(2);
+        app.StartCoroutine(app.DoCapture2());
+        host.RunSeconds(4);
 
-        Assert.Null(catalogue.selectedLevelMap);
-        Assert.Contains(errors, e => e.Contains("Zorvan1/Level 7", StringComparison.Ordinal));
-        Assert.Equal(["home Hide", "home SetUp", "home Show", "message Level 7 could not be opened. Back to the home screen."],
-            fakes.calls.Where(c => !c.StartsWith("game", StringComparison.Ordinal)));
-        Assert.True(effect.activeSelf);
+        Assert.Equal([
+            Path.Combine("shots", "Zorvan/Level1.png") + " Level 1 True home False",
+            Path.Combine("shots", "Zorvan/Level2.png") + " Level 2 True home False"], shots);
+        Assert.Equal(["hide effects", "hide coins", "home Deactive"], fakes.calls.Take(3));
+        Assert.Equal(2, fakes.calls.Count(c => c == "hide hud"));
+        Assert.Contains("SetBackground BG2", services.calls);
     }
+
+    protected override void TearDown() => ScreenCapture.handler = null;
 }
