@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Core;
 
@@ -61,7 +62,9 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     private Coroutine? showWin;
     private ILevelFlow? previousFlow;
 
-    public static GameController? Instance { get; private set; }
+    private static readonly LoopScopedInstance<GameController> Registered = new();
+
+    public static GameController? Instance => Registered.Get();
 
     /// <summary>Raised when a skipped level is finished, so the rope body can strike its win pose in place.</summary>
     public event Action? skipped;
@@ -290,7 +293,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     {
         if (Instance != null)
             return;
-        Instance = this;
+        Registered.Set(this);
         Init();
         previousFlow = CoreServices.flow;
         CoreServices.flow = this;
@@ -300,7 +303,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     {
         if (Instance != this)
             return;
-        Instance = null;
+        Registered.Set(null);
         if (ReferenceEquals(CoreServices.flow, this) && previousFlow is not null)
             CoreServices.flow = previousFlow;
     }

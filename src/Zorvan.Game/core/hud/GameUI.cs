@@ -5,6 +5,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Core;
@@ -61,7 +62,9 @@ public sealed class GameUI : Panel
 
     private IPlayShell? listeningTo;
 
-    public static GameUI? Instance { get; private set; }
+    private static readonly LoopScopedInstance<GameUI> Registered = new();
+
+    public static GameUI? Instance => Registered.Get();
 
     private static IPlayShell shell => GameControllerServices.shell;
 
@@ -74,7 +77,7 @@ public sealed class GameUI : Panel
 
     private static GameMode currentMode => GameController.Instance?.currentMode ?? GameMode.Zorvan;
 
-    public override void PostInit() => Instance = this;
+    public override void PostInit() => Registered.Set(this);
 
     /// <summary>Prepares and shows the HUD for an attempt.</summary>
     public void SetUp(int level, GameMode mode, bool isSmileFace)
@@ -237,7 +240,7 @@ public sealed class GameUI : Panel
         if (listeningTo is not null)
             listeningTo.languageChanged -= OnLanguageChanged;
         if (Instance == this)
-            Instance = null;
+            Registered.Set(null);
     }
 
     private void GrantSkip(bool fromAdvert)
