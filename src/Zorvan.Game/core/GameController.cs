@@ -166,9 +166,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     {
         MyDebug.Log("NEXT LEVEL");
         currentEarnedCoin = 0;
-        var randomPlay = IsRandomPlay();
-        // Random play may deal the last level too; it goes on at random rather than ending.
-        if (currentLevel >= TotalLevel() && !randomPlay)
+        if (currentLevel >= TotalLevel())
         {
             screens.ShowEndlessFinished(shell.GetEntry(AvailableNextUpdateText, AvailableNextUpdateDefault));
             Close();
@@ -181,25 +179,25 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
             StartCoroutine(DoShowRate());
             return;
         }
-        SetUp(randomPlay ? RandomLevelIndex() : currentLevel + 1, currentMode, false, false);
+        SetUp(IsRandomPlay() ? RandomLevelIndex() : currentLevel + 1, currentMode, false, false);
     }
 
     /// <summary>
-    /// The next level of random play. Every level from <see cref="randomIndex"/> up to the last one the player
-    /// has reached is dealt once, in shuffled order, before any repeats.
+    /// The next level of random play. Every level from <see cref="randomIndex"/> up to two below the highest
+    /// unlocked level is dealt once, in shuffled order, before any repeats; the pool is rebuilt when it runs dry.
     /// </summary>
     public int RandomLevelIndex()
     {
-        if (randomListLevel.Count == 0)
+        if (randomArray.Count == 0 || randomListLevel.Count == 0)
         {
-            var top = PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan) - 1;
+            var top = PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan) - 2;
             if (TotalLevel() > 0)
                 top = Math.Min(top, TotalLevel());
-            var count = Math.Max(0, top - randomIndex + 1);
-            randomArray = [.. Enumerable.Range(randomIndex, count)];
+            randomArray = [.. Enumerable.Range(randomIndex, Math.Max(0, top - randomIndex + 1))];
             MixArray.Shuffle(randomArray);
             randomListLevel = [.. randomArray];
         }
+        // Too few levels unlocked for a pool: random play is only offered once every level is done.
         if (randomListLevel.Count == 0)
             return randomIndex;
         var next = randomListLevel[0];
@@ -221,15 +219,17 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         showWin = StartCoroutine(DoShowWin());
     }
 
-    /// <summary>The lose panel's free skip: the level counts as won, its coins are paid at once, and play goes on.</summary>
+    /// <summary>
+    /// The lose panel's free skip: the level counts as won, its coins are paid at once, and play goes on. The
+    /// skip event is built once play has gone on, so it names the level that is current by then.
+    /// </summary>
     public void QuickSkip()
     {
-        var skippedLevel = currentLevel;
         currentEarnedCoin = RecordWin();
         PrefInfo.AddCoin(currentEarnedCoin);
         if (!OpensChallenge())
             NextLevel();
-        CoreServices.feedback.LogEvent("LEVEL_SKIP_MODE_" + (int)currentMode + "_LV_" + ThreeDigits(skippedLevel));
+        CoreServices.feedback.LogEvent("LEVEL_SKIP_MODE_" + (int)currentMode + "_LV_" + ThreeDigits(currentLevel));
     }
 
     /// <summary>A loss: once per attempt, the HUD opens the lose panel.</summary>
