@@ -6,6 +6,9 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Outcome;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Scenes;
 
@@ -51,10 +54,11 @@ public static class MainScene
         levelBg.enabled = false;
         var effect = HomeSparkles.Create();
 
+        Services();
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent()));
-        var game = new GameObject("GameController").AddComponent<GameControllerStandIn>();
         catalogue.Init();
+        var game = new GameObject("GameController").AddComponent<GameController>();
 
         var backgrounds = new GameObject("BackGroundManager").AddComponent<BackGroundManager>();
         backgrounds.backGroundImg = levelBg;
@@ -64,12 +68,14 @@ public static class MainScene
 
         var ui = SceneKit.Canvas("UI", 0);
         var home = HomeStandIn.Build(ui);
+        var hud = GameUIBuilder.Build(ui.transform, PictureBook.current);
         var banner = SceneKit.Image(SceneKit.Box("Banner Backdrop", ui, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1080f, 170f)),
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
         var notices = SceneKit.Canvas("Notices", 10);
         var notice = NoticePanelStandIn.Build(notices);
-        var screens = new MainScreens(notice) { effects = effect };
+        var screens = new MainScreens(notice) { effects = effect, hud = hud.gameObject };
+        BuildPanels(SceneKit.Canvas("Panels", 5));
 
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
@@ -107,6 +113,28 @@ public static class MainScene
         CoreServices.presentation = screens;
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
+    }
+
+    /// <summary>The sound service over the synthesised clips and the effect service with its celebrations.</summary>
+    private static void Services()
+    {
+        if (StartupWork.clips is { } clips)
+        {
+            var table = SoundTable.FromContent(clips);
+            foreach (var problem in table.problems)
+                Debug.LogWarning(problem);
+            SoundManager.Create(table.prefab);
+        }
+        EffectLibrary.CreateManager();
+    }
+
+    /// <summary>The back-key stack and the level's panels, which the panel manager initialises on its first frame.</summary>
+    private static void BuildPanels(Canvas canvas)
+    {
+        new GameObject("BackButtonController").AddComponent<BackButtonController>();
+        var root = SceneKit.Fill("PanelManager", canvas);
+        OutcomePanels.Create(root.transform);
+        root.gameObject.AddComponent<PanelManager>();
     }
 
     /// <summary>The loading screen's look, full bar, over everything while the scene settles.</summary>

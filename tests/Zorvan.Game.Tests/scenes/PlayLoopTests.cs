@@ -1,0 +1,88 @@
+using System.Numerics;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.UI;
+using Zorvan.Game.Core;
+using Zorvan.Game.Outcome;
+using Zorvan.Game.Scenes;
+using Zorvan.Game.Tests.Core;
+
+namespace Zorvan.Game.Tests.Scenes;
+
+/// <summary>The real main scene on the headless host, played by clicking its buttons as a player would.</summary>
+public sealed class PlayLoopTests : CoreTestBase
+{
+    public PlayLoopTests()
+    {
+        GameScenes.Register();
+        MainScene.settings = new MainSceneSettings { skipCover = true };
+        SceneManager.LoadScene(MainScene.Index);
+        Assert.True(host.RunUntil(() => MenuController.Instance?.home is { isActive: true }, 600), "the home screen never came up");
+        host.RunSeconds(0.5);
+    }
+
+    [Fact]
+    public void Home_play_skip_the_win_panel_and_next_take_the_player_from_level_one_to_level_two()
+    {
+        Click("Home/Play");
+        host.RunSeconds(1);
+        Assert.Equal(1, GameController.Instance!.currentLevel);
+        Assert.True(GameUI.Instance!.isActiveAndEnabled);
+        Assert.Equal("Level 1", LevelManager.Instance!.selectedLevelMap!.name);
+
+        Click("GameUI/SkipButton");
+        host.RunSeconds(1.5);
+        Assert.True(ResultPanel.Instance!.gameObject.activeSelf);
+        Assert.False(GameUI.Instance.gameObject.activeSelf);
+        Assert.Equal((2, 30), (PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan), PrefInfo.GetCoin()));
+
+        Click(ResultPanel.Instance.transform, "Next");
+        host.RunSeconds(1);
+        Assert.Equal(2, GameController.Instance.currentLevel);
+        Assert.True(GameUI.Instance.isActiveAndEnabled);
+        Assert.False(ResultPanel.Instance.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_loss_opens_the_lose_panel_whose_home_button_brings_back_the_home_screen()
+    {
+        Click("Home/Play");
+        host.RunSeconds(1);
+
+        LevelManager.Instance!.selectedLevelMap!.Lose();
+        host.RunSeconds(2);
+        Assert.True(ResultPanelFail.Instance!.gameObject.activeSelf);
+
+        Click(ResultPanelFail.Instance.transform, "icon_home");
+        host.RunSeconds(1);
+        Assert.True(MenuController.Instance!.home!.isActive);
+        Assert.False(GameUI.Instance!.gameObject.activeSelf);
+        Assert.False(LevelManager.Instance.selectedLevelMap.gameObject.activeSelf);
+    }
+
+    private void Click(string path) => Click(Find(path));
+
+    private void Click(Transform root, string label) =>
+        Click(root.GetComponentsInChildren<Button>(true).First(b => Describe(b.transform).Contains(label, StringComparison.Ordinal)).transform);
+
+    private void Click(Transform target)
+    {
+        var centre = target.gameObject.GetComponent<RectTransform>()!.worldRect.center;
+        host.input.Click(new Vector2(centre.X, centre.Y));
+        host.RunFrames(1);
+    }
+
+    private static Transform Find(string path)
+    {
+        var parts = path.Split('/');
+        var root = SceneManager.activeScene!.rootObjects
+            .SelectMany(g => g.GetComponentsInChildren<Transform>(true))
+            .First(t => t.name == parts[0]);
+        return parts.Skip(1).Aggregate(root, (t, name) => t.Find(name)!);
+    }
+
+    /// <summary>A button's name, its labels' texts and its pictures' names, to tell buttons apart by what they show.</summary>
+    private static string Describe(Transform button) =>
+        string.Join(" ", button.GetComponentsInChildren<Label>(true).Select(l => l.text)
+            .Concat(button.GetComponentsInChildren<Image>(true).Select(i => i.sprite?.name ?? ""))
+            .Append(button.name));
+}
