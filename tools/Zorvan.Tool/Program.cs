@@ -1,4 +1,5 @@
 using Zorvan.Tool.Bench;
+using Zorvan.Tool.Verify;
 
 namespace Zorvan.Tool;
 
@@ -7,6 +8,7 @@ internal static class Program
     private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
     {
         ["bench"] = BenchCommand.Run,
+        ["verify-levels"] = VerifyLevelsCommand.Run,
     };
 
     private static int Main(string[] args)
