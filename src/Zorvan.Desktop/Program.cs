@@ -1,5 +1,6 @@
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Screens;
+using Zorvan.Desktop.Screens.Gallery;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
@@ -21,6 +22,8 @@ internal static class Program
         }
         DemoScreen.Register();
         GameScreens.Register();
+        PanelScreen.Register();
+        GalleryScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);
@@ -53,7 +56,7 @@ internal static class Program
         }
 
         return options.headless
-            ? HeadlessRun.Run(options.frames!.Value, dataFolder, Open)
+            ? HeadlessRun.Run(LaunchOptions.current, dataFolder, Open)
             : new WindowHost(options, dataFolder).Run(Open);
     }
 }

@@ -23,6 +23,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 
     private readonly RaylibInputSource input = new();
     private readonly DrawList drawList = new();
+    private readonly PointerScripting scripting = new();
     private readonly List<string> captures = [];
     private bool quitRequested;
 
@@ -46,7 +47,12 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 
         var loop = Runtime.Reset();
         PointerInput.Reset();
-        PointerInput.source = input;
+        PointerInput.source = scripting.Wrap(input, options);
+        if (PointerInput.source is null)
+        {
+            Raylib.CloseWindow();
+            return 1;
+        }
         loop.pollInput = PointerInput.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
@@ -111,6 +117,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         }
         sizes.Save(windowed.width, windowed.height);
         PlayerPrefs.Save();
+        scripting.Finish();
         AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
         // GPU textures go before the GL context does.
         backend.Dispose();
