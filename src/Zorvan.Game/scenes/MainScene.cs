@@ -111,6 +111,7 @@ public static class MainScene
 
         CoreServices.flow = game;
         CoreServices.presentation = screens;
+        CoreServices.feedback = new ServiceFeedback();
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
     }
@@ -118,14 +119,15 @@ public static class MainScene
     /// <summary>The sound service over the synthesised clips and the effect service with its celebrations.</summary>
     private static void Services()
     {
+        var services = new GameObject("Services").transform;
         if (StartupWork.clips is { } clips)
         {
             var table = SoundTable.FromContent(clips);
             foreach (var problem in table.problems)
-                Debug.LogWarning(problem);
-            SoundManager.Create(table.prefab);
+                Debug.LogError(problem);
+            SoundManager.Create(table.prefab, services);
         }
-        EffectLibrary.CreateManager();
+        EffectLibrary.CreateManager(services);
     }
 
     /// <summary>The back-key stack and the level's panels, which the panel manager initialises on its first frame.</summary>
