@@ -1,4 +1,5 @@
 using Zorvan.Tool.Bench;
+using Zorvan.Tool.Thumbnails;
 using Zorvan.Tool.Verify;
 
 namespace Zorvan.Tool;
@@ -9,6 +10,7 @@ internal static class Program
     {
         ["bench"] = BenchCommand.Run,
         ["verify-levels"] = VerifyLevelsCommand.Run,
+        ["thumbnails"] = ThumbnailsCommand.Run,
     };
 
     private static int Main(string[] args)

@@ -16,10 +16,17 @@ public sealed partial record LevelFile(int level, string path)
         if (!Directory.Exists(folder))
             return [];
         return [.. Directory.EnumerateFiles(folder, "Level *.json")
-            .Select(file => (file, match: LevelName().Match(Path.GetFileName(file))))
-            .Where(f => f.match.Success)
-            .Select(f => new LevelFile(int.Parse(f.match.Groups[1].Value, CultureInfo.InvariantCulture), f.file))
+            .Select(file => (file, level: NumberOf(file)))
+            .Where(f => f.level is not null)
+            .Select(f => new LevelFile(f.level!.Value, f.file))
             .OrderBy(f => f.level)];
+    }
+
+    /// <summary>The level number of a file named "Level N.json"; null for any other name.</summary>
+    public static int? NumberOf(string path)
+    {
+        var match = LevelName().Match(Path.GetFileName(path));
+        return match.Success && int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
     }
 
     [GeneratedRegex(@"^Level ([1-9][0-9]*)\.json$")]
