@@ -1,3 +1,4 @@
+using Zorvan.Tool.Author;
 using Zorvan.Tool.Bench;
 using Zorvan.Tool.Thumbnails;
 using Zorvan.Tool.Verify;
@@ -8,6 +9,7 @@ internal static class Program
 {
     private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
     {
+        ["author"] = AuthorCommand.Run,
         ["bench"] = BenchCommand.Run,
         ["verify-levels"] = VerifyLevelsCommand.Run,
         ["thumbnails"] = ThumbnailsCommand.Run,

@@ -9,8 +9,9 @@ using Zorvan.Game.Core.Trials;
 namespace Zorvan.Tool.Verify;
 
 /// <summary>
-/// <c>verify-levels [--dir DIR]</c>: replays every level's solution headless, the shipped sets or the level
-/// files of DIR, one line per level and a closing count; exit code 1 when any level is not won.
+/// <c>verify-levels [--dir DIR] [--only N] [--trace]</c>: replays every level's solution headless, the shipped
+/// sets or the level files of DIR, one line per level and a closing count; exit code 1 when any level is not
+/// won. <c>--only N</c> plays level N alone; <c>--trace</c> prints the body's state as it plays.
 /// </summary>
 internal static class VerifyLevelsCommand
 {
@@ -18,12 +19,18 @@ internal static class VerifyLevelsCommand
 
     public static int Run(string[] args)
     {
-        if (!TryFolders(args, out var folders, out var error))
+        var trace = args.Contains("--trace");
+        args = [.. args.Where(a => a != "--trace")];
+        int? only = null;
+        if (Array.IndexOf(args, "--only") is var at and >= 0)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine("usage: Zorvan.Tool verify-levels [--dir DIR]");
-            return 2;
+            if (at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                return Usage("--only needs a level number");
+            only = n;
+            args = [.. args[..at], .. args[(at + 2)..]];
         }
+        if (!TryFolders(args, out var folders, out var error))
+            return Usage(error);
         var loader = new PrefabLoader(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent());
         var passed = 0;
         var failed = 0;
@@ -31,7 +38,7 @@ internal static class VerifyLevelsCommand
         var clock = Stopwatch.StartNew();
         foreach (var (label, folder) in folders)
         {
-            var files = LevelFile.In(folder);
+            var files = LevelFile.In(folder).Where(f => only is null || f.level == only).ToList();
             if (files.Count == 0)
             {
                 Console.WriteLine($"{label}: no level files in {folder}");
@@ -39,7 +46,7 @@ internal static class VerifyLevelsCommand
             }
             foreach (var file in files)
             {
-                var (ok, line, seconds) = Verify(label, file, loader);
+                var (ok, line, seconds) = Verify(label, file, loader, trace);
                 Console.WriteLine(line);
                 simulated += seconds;
                 if (ok)
@@ -55,7 +62,14 @@ internal static class VerifyLevelsCommand
         return failed == 0 ? 0 : 1;
     }
 
-    private static (bool ok, string line, double seconds) Verify(string label, LevelFile file, PrefabLoader loader)
+    private static int Usage(string error)
+    {
+        Console.Error.WriteLine(error);
+        Console.Error.WriteLine("usage: Zorvan.Tool verify-levels [--dir DIR] [--only N] [--trace]");
+        return 2;
+    }
+
+    private static (bool ok, string line, double seconds) Verify(string label, LevelFile file, PrefabLoader loader, bool trace)
     {
         var name = $"{label}/Level {file.level.ToString(CultureInfo.InvariantCulture)}";
         PointerScript solution;
@@ -67,7 +81,9 @@ internal static class VerifyLevelsCommand
         {
             return (false, $"{name,-16} FAILED  no usable solution: {e.Message}", 0);
         }
-        var result = LevelTrial.Run(new SingleFileLevelSource(file.path, loader), file.level, solution);
+        if (trace)
+            Console.WriteLine(name);
+        var result = LevelTrial.Run(new SingleFileLevelSource(file.path, loader), file.level, solution, trace ? BodyTrace.Frame : null);
         var verdict = result.passed ? "won   " : "FAILED";
         var line = string.Create(CultureInfo.InvariantCulture,
             $"{name,-16} {verdict}  {result.outcome.ToString().ToLowerInvariant(),-10} {result.frames,6} frames {result.seconds,7:0.00} s");

@@ -23,8 +23,11 @@ public static class LevelTrial
     public const int ViewportWidth = 1080;
     public const int ViewportHeight = 1920;
 
-    /// <summary>Plays <paramref name="level"/> from <paramref name="source"/> under <paramref name="solution"/> on a fresh engine.</summary>
-    public static TrialResult Run(ILevelSource source, int level, PointerScript solution)
+    /// <summary>
+    /// Plays <paramref name="level"/> from <paramref name="source"/> under <paramref name="solution"/> on a fresh
+    /// engine; <paramref name="afterFrame"/> hears the frame count after every frame of the attempt.
+    /// </summary>
+    public static TrialResult Run(ILevelSource source, int level, PointerScript solution, Action<int>? afterFrame = null)
     {
         var errors = new List<string>();
         void Capture(LogLevel severity, string text)
@@ -51,7 +54,11 @@ public static class LevelTrial
                 return new TrialResult(TrialOutcome.Broken, 0, 0, errors);
             var limit = (int)Math.Ceiling((solution.duration + SettleSeconds) / HeadlessHost.FrameSeconds);
             var start = host.framesRun;
-            host.RunUntil(() => won || lost || map.isFinished, limit);
+            host.RunUntil(() =>
+            {
+                afterFrame?.Invoke(host.framesRun - start);
+                return won || lost || map.isFinished;
+            }, limit);
             var frames = host.framesRun - start;
             var outcome = won ? TrialOutcome.Won : lost || map.isFinished ? TrialOutcome.Lost : TrialOutcome.Unfinished;
             return new TrialResult(outcome, frames, frames * HeadlessHost.FrameSeconds, errors);
