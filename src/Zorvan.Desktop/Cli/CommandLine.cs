@@ -9,6 +9,8 @@ internal static class CommandLine
     public const string Help = """
         Usage: Zorvan [options]
 
+        Options take their value as the next argument or after '=' (--frames=30).
+
           --data-dir DIR        where saves live (also ZORVAN_DATA_DIR; default: the platform's data folder)
           --screenshot FILE     render, save a PNG of the window to FILE and exit (with --frames, default 30)
           --frames N            how many frames to run before the screenshot or the headless exit
@@ -18,6 +20,9 @@ internal static class CommandLine
           --level-file FILE     play a level file from anywhere
           --replay FILE         feed a recorded pointer script
           --language CODE       interface language (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)
+          --test                developer mode: test coins, every level playable
+          --no-ads              run without adverts
+          --capture-levels DIR  save a screenshot of each level into DIR and exit (needs a window)
           --help                show this text
 
         Keys: Escape is the back key, F11 toggles fullscreen.
@@ -33,21 +38,38 @@ internal static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            string? inline = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
             string? Value()
             {
+                if (inline is not null)
+                    return inline;
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     return null;
                 return args[++i];
             }
             switch (arg)
             {
+                case "--help" or "-h" or "--headless" when inline is not null:
+                    return Fail($"{arg} takes no value.");
                 case "--help" or "-h":
                     o = o with { help = true };
                     break;
                 case "--headless":
                     o = o with { headless = true };
                     break;
-                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--language":
+                case "--test":
+                    o = o with { test = true };
+                    break;
+                case "--no-ads":
+                    o = o with { noAds = true };
+                    break;
+                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--language" or "--capture-levels":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v))
@@ -59,6 +81,7 @@ internal static class CommandLine
                             "--show" => o with { show = v },
                             "--level-file" => o with { levelFile = v },
                             "--replay" => o with { replayFile = v },
+                            "--capture-levels" => o with { captureLevelsDirectory = v },
                             _ => o with { language = v },
                         };
                         break;
@@ -79,6 +102,8 @@ internal static class CommandLine
         }
         if (o.headless && o.screenshotPath is not null)
             return Fail("--screenshot needs a window; it cannot be combined with --headless.");
+        if (o.headless && o.captureLevelsDirectory is not null)
+            return Fail("--capture-levels needs a window; it cannot be combined with --headless.");
         if (o.headless && o.frames is null)
             return Fail("--headless needs --frames N.");
         if (o.screenshotPath is not null && o.frames is null)

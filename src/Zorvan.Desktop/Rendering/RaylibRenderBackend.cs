@@ -43,10 +43,17 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var vertices = list.vertices;
         var indices = list.indices;
         var batches = list.batches;
+        var scissor = (l.x, l.y, l.width, l.height);
         foreach (var batch in batches)
         {
             var id = textures.IdOf(batch.texture);
             var m = batch.pass == DrawPass.World ? worldToWindow : toWindow;
+            var wanted = ScissorFor(batch.clip, m, l);
+            if (wanted != scissor)
+            {
+                scissor = wanted;
+                Raylib.BeginScissorMode(wanted.x, wanted.y, wanted.width, wanted.height);
+            }
             for (var c = batch.firstCommand; c < batch.firstCommand + batch.commandCount; c++)
             {
                 var cmd = commands[c];
@@ -107,6 +114,24 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var p = Vector2.Transform(v.position, m);
         Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>The window-pixel rectangle a batch may draw into: the viewport, cut down to the batch's clip.</summary>
+    private static (int x, int y, int width, int height) ScissorFor(Engine.Rendering.Rect? clip, in Matrix3x2 toWindow, ViewportLayout l)
+    {
+        if (clip is not { } c)
+            return (l.x, l.y, l.width, l.height);
+        var a = Vector2.Transform(new Vector2(c.xMin, c.yMin), toWindow);
+        var b = Vector2.Transform(new Vector2(c.xMax, c.yMax), toWindow);
+        var p = Vector2.Transform(new Vector2(c.xMin, c.yMax), toWindow);
+        var q = Vector2.Transform(new Vector2(c.xMax, c.yMin), toWindow);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(p, q));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(p, q));
+        var x0 = Math.Max(l.x, (int)MathF.Round(min.X));
+        var y0 = Math.Max(l.y, (int)MathF.Round(min.Y));
+        var x1 = Math.Min(l.x + l.width, (int)MathF.Round(max.X));
+        var y1 = Math.Min(l.y + l.height, (int)MathF.Round(max.Y));
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private static RlColor ToRaylib(Engine.Rendering.Color c)

@@ -16,7 +16,8 @@ public sealed class CommandLineTests
     public void Every_option_lands_in_the_options()
     {
         var o = Ok("--data-dir", "saves", "--show", "level:3", "--level", "12", "--level-file", "my level.json",
-            "--replay", "run.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png");
+            "--replay", "run.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png",
+            "--test", "--no-ads", "--capture-levels", "shots");
         Assert.Equal(new LaunchOptions
         {
             dataDirectory = "saves",
@@ -27,7 +28,17 @@ public sealed class CommandLineTests
             language = "ar",
             frames = 45,
             screenshotPath = "out.png",
+            test = true,
+            noAds = true,
+            captureLevelsDirectory = "shots",
         }, o);
+    }
+
+    [Fact]
+    public void Values_may_follow_an_equals_sign()
+    {
+        var o = Ok("--frames=7", "--show=panel:Shop=Sale", "--data-dir=my saves");
+        Assert.Equal((7, "panel:Shop=Sale", "my saves"), (o.frames, o.show, o.dataDirectory));
     }
 
     [Fact]
@@ -56,6 +67,10 @@ public sealed class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("--headless=yes", "--frames", "3")]
+    [InlineData("--frames=")]
+    [InlineData("--headless", "--frames", "3", "--capture-levels", "shots")]
+    [InlineData("--capture-levels")]
     public void Mistakes_give_a_message_not_an_exception(params string[] args)
     {
         var result = CommandLine.Parse(args);
