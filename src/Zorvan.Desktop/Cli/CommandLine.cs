@@ -18,7 +18,8 @@ internal static class CommandLine
           --show WHAT           open one screen straight away: name or name:argument
           --level N             start straight into level N
           --level-file FILE     play a level file from anywhere
-          --replay FILE         feed a recorded pointer script
+          --replay FILE         play a pointer script (a level's solution) instead of the mouse
+          --record FILE         write the pointer script of the last level attempt to FILE on exit
           --language CODE       interface language (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)
           --test                developer mode: test coins, every level playable
           --no-ads              run without adverts
@@ -69,7 +70,7 @@ internal static class CommandLine
                 case "--no-ads":
                     o = o with { noAds = true };
                     break;
-                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--language" or "--capture-levels":
+                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--record" or "--language" or "--capture-levels":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v))
@@ -81,6 +82,7 @@ internal static class CommandLine
                             "--show" => o with { show = v },
                             "--level-file" => o with { levelFile = v },
                             "--replay" => o with { replayFile = v },
+                            "--record" => o with { recordFile = v },
                             "--capture-levels" => o with { captureLevelsDirectory = v },
                             _ => o with { language = v },
                         };

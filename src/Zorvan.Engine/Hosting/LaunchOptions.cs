@@ -24,6 +24,9 @@ public sealed record LaunchOptions
 
     public string? replayFile { get; init; }
 
+    /// <summary>Where to write the pointer script of the last attempt when the run ends.</summary>
+    public string? recordFile { get; init; }
+
     public string? language { get; init; }
 
     /// <summary>Developer mode: test coins, every level playable.</summary>

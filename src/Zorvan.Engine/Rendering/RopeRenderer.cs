@@ -69,6 +69,8 @@ public sealed class RopeRenderer : Renderer
         }
     }
 
+    public override Rect bounds => BoundsOf(currentPoints);
+
     public override void Draw(DrawList list)
     {
         if (pointCount == 0)

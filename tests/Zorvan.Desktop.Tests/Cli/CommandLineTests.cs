@@ -16,7 +16,7 @@ public sealed class CommandLineTests
     public void Every_option_lands_in_the_options()
     {
         var o = Ok("--data-dir", "saves", "--show", "level:3", "--level", "12", "--level-file", "my level.json",
-            "--replay", "run.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png",
+            "--replay", "run.json", "--record", "mine.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png",
             "--test", "--no-ads", "--capture-levels", "shots");
         Assert.Equal(new LaunchOptions
         {
@@ -25,6 +25,7 @@ public sealed class CommandLineTests
             level = 12,
             levelFile = "my level.json",
             replayFile = "run.json",
+            recordFile = "mine.json",
             language = "ar",
             frames = 45,
             screenshotPath = "out.png",
