@@ -12,8 +12,6 @@ public static class PanelServices
 
     private sealed class DetachedHost : IPanelHost
     {
-        public string currentDefaultFont => "";
-
         public bool canTap { get; set; } = true;
 
         public bool gameUICanBack { get; set; }

@@ -1,3 +1,4 @@
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Engine.Core;
 
 namespace Zorvan.Game.Tests.UI.Panels;
@@ -16,7 +17,7 @@ public sealed class BackButtonControllerTests : PanelTestBase
 
         Assert.Single(back.stack);
         Assert.True(back.canBack);
-        Assert.Equal(2, SoundCount("popUpOpen"));
+        Assert.Equal(2, SoundCount(SFX.popUpOpen));
         PressBack();
         Assert.Equal(1, panel.closes);
     }
@@ -112,7 +113,7 @@ public sealed class BackButtonControllerTests : PanelTestBase
         PressBack();
 
         Assert.Equal((1, 0, 1), (top.closes, middle.closes, bottom.closes));
-        Assert.Equal(2 + 1, SoundCount("popUpClose"));
+        Assert.Equal(2 + 1, SoundCount(SFX.popUpClose));
     }
 
     [Fact]
