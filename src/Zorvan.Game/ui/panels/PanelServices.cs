@@ -1,7 +1,7 @@
 namespace Zorvan.Game.UI;
 
 /// <summary>
-/// Where the panels reach the rest of the game. Starts as a stand-in that only keeps the flags, so panels run
+/// Where the panels reach the rest of the game. Starts as a stand-in that keeps the flags, so panels run
 /// on their own (tools, tests); the main scene plugs in the real screens.
 /// </summary>
 public static class PanelServices
