@@ -6,7 +6,6 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.UI;
 
@@ -54,7 +53,6 @@ public static class MainScene
         levelBg.enabled = false;
         var effect = HomeSparkles.Create();
 
-        Services();
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent()));
         catalogue.Init();
@@ -113,19 +111,6 @@ public static class MainScene
         CoreServices.presentation = screens;
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
-    }
-
-    /// <summary>The sound service over the synthesised clips and the effect service with its celebrations.</summary>
-    private static void Services()
-    {
-        if (StartupWork.clips is { } clips)
-        {
-            var table = SoundTable.FromContent(clips);
-            foreach (var problem in table.problems)
-                Debug.LogWarning(problem);
-            SoundManager.Create(table.prefab);
-        }
-        EffectLibrary.CreateManager();
     }
 
     /// <summary>The back-key stack and the level's panels, which the panel manager initialises on its first frame.</summary>
