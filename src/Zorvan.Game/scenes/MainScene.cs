@@ -6,6 +6,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.UI;
 
@@ -52,6 +53,16 @@ public static class MainScene
         var levelBg = BackdropFitter.Create("Level BG", null, 1);
         levelBg.enabled = false;
         var effect = HomeSparkles.Create();
+
+        var services = new GameObject("Services").transform;
+        if (StartupWork.clips is { } clips)
+        {
+            var table = SoundTable.FromContent(clips);
+            foreach (var problem in table.problems)
+                Debug.LogError(problem);
+            SoundManager.Create(table.prefab, services);
+        }
+        EffectLibrary.CreateManager(services);
 
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent()));
@@ -109,6 +120,7 @@ public static class MainScene
 
         CoreServices.flow = game;
         CoreServices.presentation = screens;
+        CoreServices.feedback = new ServiceFeedback();
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
     }
