@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Outcome;
@@ -57,6 +58,27 @@ public sealed class PlayLoopTests : CoreTestBase
         Assert.True(MenuController.Instance!.home!.isActive);
         Assert.False(GameUI.Instance!.gameObject.activeSelf);
         Assert.False(LevelManager.Instance.selectedLevelMap.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_hint_button_pays_one_hint_and_opens_the_hint_over_a_frozen_level_until_it_is_closed()
+    {
+        Click("Home/Play");
+        host.RunSeconds(1);
+
+        Click("GameUI/HintButton");
+        host.RunSeconds(0.5);
+        Assert.True(HintPanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameController.Instance!.canTap);
+        Assert.Equal((0, 1), (PrefInfo.TotalHint(), PlayerPrefs.GetInt("Hint1")));
+        Assert.NotEmpty(HintPanel.Instance.messageText!.text);
+
+        Click(HintPanel.Instance.transform, "OK");
+        host.RunSeconds(1);
+        Assert.False(HintPanel.Instance.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameController.Instance.canTap);
     }
 
     private void Click(string path) => Click(Find(path));
