@@ -34,7 +34,7 @@ public static class OutcomePanels
         panel.titleText = dialog.title;
         panel.messageText = dialog.message;
         dialog.AddButton("blue", "icon_home", null, panel.Home);
-        dialog.AddButton("purple", "icon_skip", null, panel.Skip);
+        dialog.AddButton("purple", "icon_skip", null, panel.FreeGift);
         dialog.AddButton("green", "icon_retry", "Retry", panel.Retry);
         return panel;
     }

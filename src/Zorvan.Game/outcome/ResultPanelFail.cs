@@ -35,7 +35,8 @@ public sealed class ResultPanelFail : Panel
         GameController.Instance?.Retry();
     }
 
-    public void Skip() => GameControllerServices.adverts.Reward(_ =>
+    /// <summary>Skips the level for a rewarded advert: it counts as won and the next one starts.</summary>
+    public void FreeGift() => GameControllerServices.adverts.Reward(_ =>
     {
         Hide();
         GameController.Instance?.QuickSkip();
