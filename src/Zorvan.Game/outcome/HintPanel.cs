@@ -2,7 +2,9 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Outcome;
 
@@ -27,7 +29,7 @@ public sealed class HintPanel : Panel
         hintImg?.gameObject.SetActive(false);
         if (messageText is not null)
         {
-            messageText.font = PanelServices.host.currentDefaultFont;
+            messageText.font = Localization.CurrentDefaultFont?.name ?? "";
             messageText.text = message;
         }
         Open(overrideBack);
@@ -46,7 +48,7 @@ public sealed class HintPanel : Panel
 
     public override void Deactive()
     {
-        PlaySfx("clickSFX", 1f);
+        PlaySfx(SFX.clickSFX, 1f);
         Time.timeScale = 1f;
         base.Deactive();
         // This panel is off by now and hears no timers; the game controller stays up.
