@@ -3,6 +3,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Gameplay;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;
 using Zorvan.Game.Tests.Core;
@@ -44,12 +45,12 @@ public sealed class PlayLoopTests : CoreTestBase
     }
 
     [Fact]
-    public void A_loss_opens_the_lose_panel_whose_home_button_brings_back_the_home_screen()
+    public void A_killed_body_opens_the_lose_panel_whose_home_button_brings_back_the_home_screen()
     {
         Click("Home/Play");
         host.RunSeconds(1);
 
-        LevelManager.Instance!.selectedLevelMap!.Lose();
+        MainController.Instance!.OnKill();
         host.RunSeconds(2);
         Assert.True(ResultPanelFail.Instance!.gameObject.activeSelf);
 
@@ -57,7 +58,26 @@ public sealed class PlayLoopTests : CoreTestBase
         host.RunSeconds(1);
         Assert.True(MenuController.Instance!.home!.isActive);
         Assert.False(GameUI.Instance!.gameObject.activeSelf);
-        Assert.False(LevelManager.Instance.selectedLevelMap.gameObject.activeSelf);
+        Assert.False(LevelManager.Instance!.selectedLevelMap!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Retry_after_a_death_plays_the_level_again_with_a_fresh_live_body()
+    {
+        Click("Home/Play");
+        host.RunSeconds(1);
+        var dead = MainController.Instance!;
+        dead.OnKill();
+        host.RunSeconds(2);
+
+        Click(ResultPanelFail.Instance!.transform, "Retry");
+        host.RunSeconds(1);
+
+        Assert.NotSame(dead, MainController.Instance);
+        Assert.False(MainController.Instance!.isDead);
+        Assert.False(LevelManager.Instance!.selectedLevelMap!.isFinished);
+        Assert.Equal("0/1", GameUI.Instance!.targetTmp!.text);
+        Assert.True(GameUI.Instance.isActiveAndEnabled);
     }
 
     [Fact]
