@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Input;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
@@ -99,6 +100,25 @@ public sealed class PlayLoopTests : CoreTestBase
         Assert.False(HintPanel.Instance.gameObject.activeSelf);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(GameController.Instance.canTap);
+    }
+
+    [Fact]
+    public void Pause_freezes_the_level_and_the_back_key_lets_it_run_again()
+    {
+        Click("Home/Play");
+        host.RunSeconds(1);
+
+        Click("GameUI/PauseButton");
+        host.RunSeconds(1.5);
+        Assert.True(PausePanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+
+        host.input.PressKey(KeyCode.Escape);
+        host.RunSeconds(1);
+        Assert.False(PausePanel.Instance.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, GameController.Instance!.currentLevel);
+        Assert.True(GameUI.Instance!.isActiveAndEnabled);
     }
 
     private void Click(string path) => Click(Find(path));
