@@ -26,8 +26,7 @@ public sealed class PlayLoopTests : CoreTestBase
     [Fact]
     public void Home_play_skip_the_win_panel_and_next_take_the_player_from_level_one_to_level_two()
     {
-        Click("Home/Play");
-        host.RunSeconds(1);
+        PlayFromHome();
         Assert.Equal(1, GameController.Instance!.currentLevel);
         Assert.True(GameUI.Instance!.isActiveAndEnabled);
         Assert.Equal("Level 1", LevelManager.Instance!.selectedLevelMap!.name);
@@ -48,8 +47,7 @@ public sealed class PlayLoopTests : CoreTestBase
     [Fact]
     public void A_killed_body_opens_the_lose_panel_whose_home_button_brings_back_the_home_screen()
     {
-        Click("Home/Play");
-        host.RunSeconds(1);
+        PlayFromHome();
 
         MainController.Instance!.OnKill();
         host.RunSeconds(2);
@@ -65,8 +63,7 @@ public sealed class PlayLoopTests : CoreTestBase
     [Fact]
     public void Retry_after_a_death_plays_the_level_again_with_a_fresh_live_body()
     {
-        Click("Home/Play");
-        host.RunSeconds(1);
+        PlayFromHome();
         var dead = MainController.Instance!;
         dead.OnKill();
         host.RunSeconds(2);
@@ -84,8 +81,7 @@ public sealed class PlayLoopTests : CoreTestBase
     [Fact]
     public void The_hint_button_pays_one_hint_and_opens_the_hint_over_a_frozen_level_until_it_is_closed()
     {
-        Click("Home/Play");
-        host.RunSeconds(1);
+        PlayFromHome();
 
         Click("GameUI/HintButton");
         host.RunSeconds(0.5);
@@ -105,8 +101,7 @@ public sealed class PlayLoopTests : CoreTestBase
     [Fact]
     public void Pause_freezes_the_level_and_the_back_key_lets_it_run_again()
     {
-        Click("Home/Play");
-        host.RunSeconds(1);
+        PlayFromHome();
 
         Click("GameUI/PauseButton");
         host.RunSeconds(1.5);
@@ -119,6 +114,13 @@ public sealed class PlayLoopTests : CoreTestBase
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1, GameController.Instance!.currentLevel);
         Assert.True(GameUI.Instance!.isActiveAndEnabled);
+    }
+
+    /// <summary>Presses the home screen's Play button and lets the level come up.</summary>
+    private void PlayFromHome()
+    {
+        Click("Home/Play");
+        host.RunSeconds(1);
     }
 
     private void Click(string path) => Click(Find(path));
