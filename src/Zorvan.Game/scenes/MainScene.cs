@@ -120,6 +120,7 @@ public static class MainScene
 
         CoreServices.flow = game;
         CoreServices.presentation = screens;
+        PanelServices.host = new ScenePanelHost();
         CoreServices.feedback = new ServiceFeedback();
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;

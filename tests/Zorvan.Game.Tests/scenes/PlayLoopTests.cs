@@ -8,6 +8,7 @@ using Zorvan.Game.Gameplay;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;
 using Zorvan.Game.Tests.Core;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Tests.Scenes;
 
@@ -107,13 +108,21 @@ public sealed class PlayLoopTests : CoreTestBase
         host.RunSeconds(1.5);
         Assert.True(PausePanel.Instance!.gameObject.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameController.Instance!.canTap);
 
         host.input.PressKey(KeyCode.Escape);
         host.RunSeconds(1);
         Assert.False(PausePanel.Instance.gameObject.activeSelf);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1, GameController.Instance!.currentLevel);
+        Assert.True(GameController.Instance.canTap);
+        Assert.Equal(1, GameController.Instance.currentLevel);
         Assert.True(GameUI.Instance!.isActiveAndEnabled);
+    }
+
+    protected override void TearDown()
+    {
+        PanelServices.Reset();
+        Time.timeScale = 1f;
     }
 
     /// <summary>Presses the home screen's Play button and lets the level come up.</summary>
