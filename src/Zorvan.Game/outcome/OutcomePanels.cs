@@ -1,4 +1,5 @@
 using Zorvan.Engine.Core;
+using Zorvan.Engine.UI;
 using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Outcome;
@@ -12,6 +13,7 @@ public static class OutcomePanels
         CreateResultPanelFail(parent);
         CreatePausePanel(parent);
         CreateOverHintPanel(parent);
+        CreateHintPanel(parent);
     }
 
     public static ResultPanel CreateResultPanel(Transform parent)
@@ -32,7 +34,7 @@ public static class OutcomePanels
         panel.titleText = dialog.title;
         panel.messageText = dialog.message;
         dialog.AddButton("blue", "icon_home", null, panel.Home);
-        dialog.AddButton("purple", "icon_skip", null, panel.Skip);
+        dialog.AddButton("purple", "icon_skip", null, panel.FreeGift);
         dialog.AddButton("green", "icon_retry", "Retry", panel.Retry);
         return panel;
     }
@@ -57,6 +59,25 @@ public static class OutcomePanels
         dialog.message.text = OverHintPanel.Message;
         dialog.AddCloseButton(panel.Close);
         dialog.AddButton("green", "icon_ad", "Watch", panel.Watch);
+        return panel;
+    }
+
+    public static HintPanel CreateHintPanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(HintPanel));
+        var panel = dialog.Attach<HintPanel>();
+        dialog.title.text = HintPanel.Title;
+        panel.messageText = dialog.message;
+        // The picture takes the message's place and keeps its proportions.
+        var picture = UIObjects.Create("HintImage", dialog.window.transform);
+        picture.anchorMin = dialog.message.rectTransform.anchorMin;
+        picture.anchorMax = dialog.message.rectTransform.anchorMax;
+        picture.offsetMin = dialog.message.rectTransform.offsetMin;
+        picture.offsetMax = dialog.message.rectTransform.offsetMax;
+        panel.hintImg = picture.gameObject.AddComponent<Image>();
+        panel.hintImg.preserveAspect = true;
+        panel.hintImg.raycastTarget = false;
+        dialog.AddButton("green", "icon_check", "OK", panel.Close);
         return panel;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Outcome;
 
@@ -24,9 +25,9 @@ public sealed class ResultPanel : Panel
     {
         this.level = level;
         if (titleText is not null)
-            titleText.text = Title;
+            titleText.text = GameControllerServices.shell.GetEntry(Loc.ID.Result.YouWinText, Title);
         if (messageText is not null)
-            messageText.text = "Level " + level.ToString(CultureInfo.InvariantCulture) + "\n+" + earnedCoin.ToString(CultureInfo.InvariantCulture) + " coins";
+            messageText.text = GameControllerServices.shell.GetEntry(GameUI.LevelText, GameUI.LevelTextDefault) + " " + level.ToString(CultureInfo.InvariantCulture) + "\n+" + earnedCoin.ToString(CultureInfo.InvariantCulture) + " coins";
         PrefInfo.AddCoin(earnedCoin);
         Show();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Outcome;
 
@@ -23,9 +24,9 @@ public sealed class ResultPanelFail : Panel
     {
         this.level = level;
         if (titleText is not null)
-            titleText.text = Title;
+            titleText.text = GameControllerServices.shell.GetEntry(Loc.ID.Result.YouLoseText, Title);
         if (messageText is not null)
-            messageText.text = "Level " + level.ToString(CultureInfo.InvariantCulture) + "\nTry again?";
+            messageText.text = GameControllerServices.shell.GetEntry(GameUI.LevelText, GameUI.LevelTextDefault) + " " + level.ToString(CultureInfo.InvariantCulture) + "\nTry again?";
         Show();
     }
 
@@ -35,7 +36,8 @@ public sealed class ResultPanelFail : Panel
         GameController.Instance?.Retry();
     }
 
-    public void Skip() => GameControllerServices.adverts.Reward(_ =>
+    /// <summary>Skips the level for a rewarded advert: it counts as won and the next one starts.</summary>
+    public void FreeGift() => GameControllerServices.adverts.Reward(_ =>
     {
         Hide();
         GameController.Instance?.QuickSkip();

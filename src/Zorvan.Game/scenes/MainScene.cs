@@ -54,7 +54,16 @@ public static class MainScene
         levelBg.enabled = false;
         var effect = HomeSparkles.Create();
 
-        Services();
+        var services = new GameObject("Services").transform;
+        if (StartupWork.clips is { } clips)
+        {
+            var table = SoundTable.FromContent(clips);
+            foreach (var problem in table.problems)
+                Debug.LogError(problem);
+            SoundManager.Create(table.prefab, services);
+        }
+        EffectLibrary.CreateManager(services);
+
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         var loader = new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent());
         catalogue.source = options.levelFile is { } file ? new SingleFileLevelSource(file, loader) : FileLevelSource.FromContent(loader);
@@ -112,23 +121,10 @@ public static class MainScene
 
         CoreServices.flow = game;
         CoreServices.presentation = screens;
+        PanelServices.host = new ScenePanelHost();
         CoreServices.feedback = new ServiceFeedback();
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
-    }
-
-    /// <summary>The sound service over the synthesised clips and the effect service with its celebrations.</summary>
-    private static void Services()
-    {
-        var services = new GameObject("Services").transform;
-        if (StartupWork.clips is { } clips)
-        {
-            var table = SoundTable.FromContent(clips);
-            foreach (var problem in table.problems)
-                Debug.LogError(problem);
-            SoundManager.Create(table.prefab, services);
-        }
-        EffectLibrary.CreateManager(services);
     }
 
     /// <summary>The back-key stack and the level's panels, which the panel manager initialises on its first frame.</summary>

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Input;
+using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Gameplay;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;
 using Zorvan.Game.Tests.Core;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Tests.Scenes;
 
@@ -23,8 +27,7 @@ public sealed class PlayLoopTests : CoreTestBase
     [Fact]
     public void Home_play_skip_the_win_panel_and_next_take_the_player_from_level_one_to_level_two()
     {
-        Click("Home/Play");
-        host.RunSeconds(1);
+        PlayFromHome();
         Assert.Equal(1, GameController.Instance!.currentLevel);
         Assert.True(GameUI.Instance!.isActiveAndEnabled);
         Assert.Equal("Level 1", LevelManager.Instance!.selectedLevelMap!.name);
@@ -43,12 +46,11 @@ public sealed class PlayLoopTests : CoreTestBase
     }
 
     [Fact]
-    public void A_loss_opens_the_lose_panel_whose_home_button_brings_back_the_home_screen()
+    public void A_killed_body_opens_the_lose_panel_whose_home_button_brings_back_the_home_screen()
     {
-        Click("Home/Play");
-        host.RunSeconds(1);
+        PlayFromHome();
 
-        LevelManager.Instance!.selectedLevelMap!.Lose();
+        MainController.Instance!.OnKill();
         host.RunSeconds(2);
         Assert.True(ResultPanelFail.Instance!.gameObject.activeSelf);
 
@@ -56,7 +58,78 @@ public sealed class PlayLoopTests : CoreTestBase
         host.RunSeconds(1);
         Assert.True(MenuController.Instance!.home!.isActive);
         Assert.False(GameUI.Instance!.gameObject.activeSelf);
-        Assert.False(LevelManager.Instance.selectedLevelMap.gameObject.activeSelf);
+        Assert.False(LevelManager.Instance!.selectedLevelMap!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Retry_after_a_death_plays_the_level_again_with_a_fresh_live_body()
+    {
+        PlayFromHome();
+        var dead = MainController.Instance!;
+        dead.OnKill();
+        host.RunSeconds(2);
+
+        Click(ResultPanelFail.Instance!.transform, "Retry");
+        host.RunSeconds(1);
+
+        Assert.NotSame(dead, MainController.Instance);
+        Assert.False(MainController.Instance!.isDead);
+        Assert.False(LevelManager.Instance!.selectedLevelMap!.isFinished);
+        Assert.Equal("0/1", GameUI.Instance!.targetTmp!.text);
+        Assert.True(GameUI.Instance.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void The_hint_button_pays_one_hint_and_opens_the_hint_over_a_frozen_level_until_it_is_closed()
+    {
+        PlayFromHome();
+
+        Click("GameUI/HintButton");
+        host.RunSeconds(0.5);
+        Assert.True(HintPanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameController.Instance!.canTap);
+        Assert.Equal((0, 1), (PrefInfo.TotalHint(), PlayerPrefs.GetInt("Hint1")));
+        Assert.NotEmpty(HintPanel.Instance.messageText!.text);
+
+        Click(HintPanel.Instance.transform, "OK");
+        host.RunSeconds(1);
+        Assert.False(HintPanel.Instance.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameController.Instance.canTap);
+    }
+
+    [Fact]
+    public void Pause_freezes_the_level_and_the_back_key_lets_it_run_again()
+    {
+        PlayFromHome();
+
+        Click("GameUI/PauseButton");
+        host.RunSeconds(1.5);
+        Assert.True(PausePanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameController.Instance!.canTap);
+
+        host.input.PressKey(KeyCode.Escape);
+        host.RunSeconds(1);
+        Assert.False(PausePanel.Instance.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameController.Instance.canTap);
+        Assert.Equal(1, GameController.Instance.currentLevel);
+        Assert.True(GameUI.Instance!.isActiveAndEnabled);
+    }
+
+    protected override void TearDown()
+    {
+        PanelServices.Reset();
+        Time.timeScale = 1f;
+    }
+
+    /// <summary>Presses the home screen's Play button and lets the level come up.</summary>
+    private void PlayFromHome()
+    {
+        Click("Home/Play");
+        host.RunSeconds(1);
     }
 
     private void Click(string path) => Click(Find(path));

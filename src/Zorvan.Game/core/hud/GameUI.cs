@@ -7,6 +7,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Core;
 
@@ -282,7 +283,7 @@ public sealed class GameUI : Panel
             return;
         try
         {
-            challengeLevelText.font = PanelServices.host.currentDefaultFont;
+            challengeLevelText.font = Localization.CurrentDefaultFont?.name ?? "";
             challengeLevelText.text = "<b>" + shell.GetEntry(LevelText, LevelTextDefault) + " " + Number(level) + "</b>";
         }
         catch (Exception ex)
