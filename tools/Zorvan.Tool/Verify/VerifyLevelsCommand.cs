@@ -83,10 +83,12 @@ internal static class VerifyLevelsCommand
         }
         if (trace)
             Console.WriteLine(name);
+        var clock = Stopwatch.StartNew();
         var result = LevelTrial.Run(new SingleFileLevelSource(file.path, loader), file.level, solution, trace ? BodyTrace.Frame : null);
+        var wall = clock.Elapsed.TotalSeconds;
         var verdict = result.passed ? "won   " : "FAILED";
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{name,-16} {verdict}  {result.outcome.ToString().ToLowerInvariant(),-10} {result.frames,6} frames {result.seconds,7:0.00} s");
+            $"{name,-16} {verdict}  {result.outcome.ToString().ToLowerInvariant(),-10} {result.frames,6} frames {result.seconds,7:0.00} s  ({wall * 1000,5:0} ms)");
         if (result.errors.Count > 0)
             line += $"\n    {result.errors.Count} error(s), the first: {result.errors[0]}";
         return (result.passed, line, result.seconds);
