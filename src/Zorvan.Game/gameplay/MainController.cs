@@ -100,9 +100,19 @@ public sealed class MainController : Behaviour
         LayRopes();
     }
 
-    protected override void OnEnable() => ZorvanLevelMap.OnWinGame += OnWin;
+    protected override void OnEnable()
+    {
+        ZorvanLevelMap.OnWinGame += OnWin;
+        if (GameController.Instance is { } game)
+            game.skipped += OnSkip;
+    }
 
-    protected override void OnDisable() => ZorvanLevelMap.OnWinGame -= OnWin;
+    protected override void OnDisable()
+    {
+        ZorvanLevelMap.OnWinGame -= OnWin;
+        if (GameController.Instance is { } game)
+            game.skipped -= OnSkip;
+    }
 
     protected override void OnDestroy()
     {

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Input.Replay;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Gameplay;
 using Zorvan.Game.Tests.Core;
+
+using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Game.Tests.Gameplay;
 
@@ -20,6 +24,8 @@ public abstract class BodyLevel : CoreTestBase
     protected virtual string extraStatic => "";
 
     protected virtual string extraDynamic => "";
+
+    protected virtual Vector2 goalAt => new(1.5f, 2.5f);
 
     protected virtual string bodyOverrides => """
         { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
@@ -45,12 +51,20 @@ public abstract class BodyLevel : CoreTestBase
 
     internal MainPoint Point(int i) => (MainPoint)body.listMainPoints[i];
 
+    internal static readonly AudioClip Untap = new("untap", new float[64]);
+
     /// <summary>Loads the level and lets the body settle.</summary>
     protected void Play(int settleFrames = 30)
     {
         Assert.True(catalogue.SetUp(1, 0).succeeded);
+        host.RunFrames(1);
+        drag.untapClip = Untap;
         host.RunFrames(settleFrames);
     }
+
+    internal int Count(string call) => services.calls.Count(c => c == call);
+
+    internal Vector2 At(int point) => Point(point).transform.position.Xy();
 
     protected static Vector2 Screen(Vector2 world) => Camera.main!.WorldToScreenPoint(new Vector3(world, 0f)).Xy();
 
@@ -77,9 +91,26 @@ public abstract class BodyLevel : CoreTestBase
         host.RunFrames(settleFrames);
     }
 
+    /// <summary>Plays a pointer script through the real input path until it has run out, then <paramref name="settleFrames"/> more.</summary>
+    protected void Replay(PointerScript script, int settleFrames = 30)
+    {
+        var replay = new ReplayInputSource(script, Screen);
+        PointerInput.source = replay;
+        host.RunUntil(() => replay.finished, (int)(script.duration * 60) + 10);
+        host.RunFrames(settleFrames);
+    }
+
+    /// <summary>Picks up the left hand where it lies and lifts it straight up to <paramref name="height"/>.</summary>
+    protected PointerScript LiftHand(float height, double hold = 0.5) => new([
+        new PointerStep(0.0, PointerAction.Press, At(0)),
+        new PointerStep(0.3, PointerAction.Move, new Vector2(-0.6f, -2f)),
+        new PointerStep(1.5, PointerAction.Move, new Vector2(-0.6f, height)),
+        new PointerStep(1.5 + hold, PointerAction.Release, new Vector2(-0.6f, height)),
+    ]);
+
     protected void DragPoint(int point, Vector2 to, float seconds = 0.5f, int settleFrames = 30)
     {
-        var from = Point(point).transform.position.Xy();
+        var from = At(point);
         Press(from);
         GlideTo(from, to, seconds);
         host.RunFrames(10);
@@ -92,7 +123,7 @@ public abstract class BodyLevel : CoreTestBase
           "components": [ { "type": "ZorvanLevelMap", "isSmileFace": true } ],
           "children": [ { "name": "Template", "children": [
             { "name": "Dynamic", "children": [
-              { "name": "Goal", "position": [1.5, 2.5], "components": [
+              { "name": "Goal", "position": [{{goalAt.X}}, {{goalAt.Y}}], "components": [
                 { "type": "CircleCollider2D", "circleRadius": 0.4, "trigger": true }, { "type": "CheckPoint" } ] },
               { "prefab": "RopeBody", "position": [{{BodyAt.X}}, {{BodyAt.Y}}], "overrides": [ {{bodyOverrides}} ] }
               {{extraDynamic}}
