@@ -4,13 +4,15 @@ using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
+using Zorvan.Game.Core.Trials;
 
 namespace Zorvan.Game.Tests.Core;
 
 /// <summary>The level files the game ships, read the way the game reads them.</summary>
 public sealed class ShippedLevelsTests : CoreTestBase
 {
-    private const int ShippedPerSet = 5;
+    /// <summary>Levels shipped in each set, every one with its solution beside it.</summary>
+    private const int ShippedPerSet = 12;
 
     private readonly LevelManager catalogue;
 
@@ -18,6 +20,17 @@ public sealed class ShippedLevelsTests : CoreTestBase
     {
         catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent()));
+    }
+
+    [Theory]
+    [InlineData("Zorvan1")]
+    [InlineData("Zorvan")]
+    public void Each_set_ships_its_levels_in_order_each_with_a_solution(string set)
+    {
+        var files = LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set));
+
+        Assert.Equal(Enumerable.Range(1, ShippedPerSet), files.Select(f => f.level));
+        Assert.All(files, f => Assert.True(File.Exists(f.solutionPath), $"{f.path} has no solution"));
     }
 
     [Theory]
