@@ -1,20 +1,28 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Desktop;
 
-/// <summary>Runs the game without a window on the virtual clock; the draw list is still built every frame.</summary>
+/// <summary>
+/// Runs the game without a window on the virtual clock; the draw list is still built every frame and saves
+/// go to the data folder as in a windowed run.
+/// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames, Action openScreen)
+    public static int Run(int frames, string dataFolder, Func<bool> openScreen)
     {
         var host = new HeadlessHost();
         Application.isHeadless = true;
+        PlayerPrefs.Open(dataFolder);
+        host.loop.AddSystem(PlayerPrefs.autoSave);
         var list = new DrawList();
         host.loop.render = () => RenderPipeline.BuildFrame(list);
-        openScreen();
+        if (!openScreen())
+            return 1;
         host.RunFrames(frames);
+        PlayerPrefs.Save();
         Console.WriteLine($"headless: {host.framesRun} frames, {list.commands.Length} draw commands in the last");
         return 0;
     }

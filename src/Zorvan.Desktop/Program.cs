@@ -3,6 +3,7 @@ using Zorvan.Desktop.Screens;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Prefs;
 
 namespace Zorvan.Desktop;
 
@@ -18,13 +19,14 @@ internal static class Program
             Console.Error.WriteLine(parsed.error);
             return 2;
         }
+        DemoScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);
+            Console.WriteLine("Screens for --show: " + string.Join(", ", ScreenRegistry.names.Select(n => $"{n} ({ScreenRegistry.DescriptionOf(n)})")));
             return 0;
         }
 
-        DemoScreen.Register();
         var show = options.show ?? DefaultScreen;
         if (!ScreenRegistry.IsRegistered(show))
         {
@@ -32,13 +34,25 @@ internal static class Program
             return 2;
         }
 
-        var dataFolder = DataFolderLocator.Resolve(options.dataDirectory, Environment.GetEnvironmentVariable);
+        var dataFolder = DataFolder.Ensure(args);
         Application.persistentDataPath = dataFolder;
         LaunchOptions.current = options with { dataDirectory = dataFolder };
 
-        void Open() => ScreenRegistry.Open(show);
+        bool Open()
+        {
+            try
+            {
+                return ScreenRegistry.Open(show);
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex, $"Opening the screen '{show}'");
+                return false;
+            }
+        }
+
         return options.headless
-            ? HeadlessRun.Run(options.frames!.Value, Open)
+            ? HeadlessRun.Run(options.frames!.Value, dataFolder, Open)
             : new WindowHost(options, dataFolder).Run(Open);
     }
 }

@@ -9,6 +9,8 @@ internal static class CommandLine
     public const string Help = """
         Usage: Zorvan [options]
 
+        Options take their value as the next argument or after '=' (--frames=30).
+
           --data-dir DIR        where saves live (also ZORVAN_DATA_DIR; default: the platform's data folder)
           --screenshot FILE     render, save a PNG of the window to FILE and exit (with --frames, default 30)
           --frames N            how many frames to run before the screenshot or the headless exit
@@ -33,14 +35,25 @@ internal static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            string? inline = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
             string? Value()
             {
+                if (inline is not null)
+                    return inline;
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     return null;
                 return args[++i];
             }
             switch (arg)
             {
+                case "--help" or "-h" or "--headless" when inline is not null:
+                    return Fail($"{arg} takes no value.");
                 case "--help" or "-h":
                     o = o with { help = true };
                     break;

@@ -4,7 +4,10 @@ using Zorvan.Engine.Input;
 
 namespace Zorvan.Desktop.Input;
 
-/// <summary>Reads raylib's mouse, wheel and keyboard once a frame and reports them in viewport pixels.</summary>
+/// <summary>
+/// Reads raylib's mouse, wheel and keyboard once a frame and reports them in viewport pixels. Key presses come
+/// from raylib's press queue, so a tap shorter than a frame still counts; editing keys also repeat while held.
+/// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyboardKey key, KeyCode code, bool repeats)[] Keys =
@@ -26,16 +29,31 @@ internal sealed class RaylibInputSource : IInputSource
 
     public ViewportLayout layout { get; set; }
 
+    /// <summary>Set when F11 was pressed since the host last looked.</summary>
+    public bool fullscreenRequested { get; set; }
+
+    private static KeyCode? CodeOf(KeyboardKey key)
+    {
+        foreach (var (k, code, _) in Keys)
+            if (k == key)
+                return code;
+        return null;
+    }
+
     public void Poll(InputFrame frame)
     {
         frame.pointerPosition = layout.WindowToViewport(Raylib.GetMousePosition());
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        frame.pointerHeld = held;
-        frame.pointerClicked = !held && Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // raylib only keeps the button's state at each poll, so a click shorter than a frame is not seen.
+        frame.pointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.scrollDelta = Raylib.GetMouseWheelMoveV();
-        foreach (var (key, code, repeats) in Keys)
-            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key)))
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (CodeOf((KeyboardKey)key) is { } code)
                 frame.keysPressed.Add(code);
+        foreach (var (key, code, repeats) in Keys)
+            if (repeats && Raylib.IsKeyPressedRepeat(key))
+                frame.keysPressed.Add(code);
+        if (frame.keysPressed.Contains(KeyCode.F11))
+            fullscreenRequested = true;
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (ch is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF) && ch != 0x7F)
                 frame.typedText.Append(char.ConvertFromUtf32(ch));

@@ -43,10 +43,17 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var vertices = list.vertices;
         var indices = list.indices;
         var batches = list.batches;
+        var scissor = (l.x, l.y, l.width, l.height);
         foreach (var batch in batches)
         {
             var id = textures.IdOf(batch.texture);
             var m = batch.pass == DrawPass.World ? worldToWindow : toWindow;
+            var wanted = ScissorFor(batch.clip, m, l);
+            if (wanted != scissor)
+            {
+                scissor = wanted;
+                Raylib.BeginScissorMode(wanted.x, wanted.y, wanted.width, wanted.height);
+            }
             for (var c = batch.firstCommand; c < batch.firstCommand + batch.commandCount; c++)
             {
                 var cmd = commands[c];
@@ -64,8 +71,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Sends triangles as quads whose last corner repeats: rlgl keeps a texture bound across quad draws
-    /// (its default mode), while switching to its triangle mode drops the bound texture.
+    /// Sends the triangles in rlgl's quad mode: a pair that forms a quad (a, b, c) + (a, c, d) goes as one quad,
+    /// a lone triangle as a quad whose last corner repeats. rlgl keeps a texture bound across quad draws (its
+    /// default mode), while switching to its triangle mode drops the bound texture. Colour is only sent when
+    /// it changes, as rlgl keeps it as state.
     /// </summary>
     private static void DrawTriangles(uint textureId, in Matrix3x2 m, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
     {
@@ -75,25 +84,54 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             Rlgl.SetTexture(textureId);
             Rlgl.Begin(DrawMode.Quads);
+            var color = 0u;
+            Rlgl.Color4ub(0, 0, 0, 0);
             for (var i = start; i < end; i += 3)
             {
-                Emit(vertices[indices[i]], m);
-                Emit(vertices[indices[i + 1]], m);
-                var last = vertices[indices[i + 2]];
-                Emit(last, m);
-                Emit(last, m);
+                int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+                var d = c;
+                if (i + 5 < end && indices[i + 3] == a && indices[i + 4] == c)
+                {
+                    d = indices[i + 5];
+                    i += 3;
+                }
+                Emit(vertices[a], m, ref color);
+                Emit(vertices[b], m, ref color);
+                Emit(vertices[c], m, ref color);
+                Emit(vertices[d], m, ref color);
             }
             Rlgl.End();
         }
     }
 
-    private static void Emit(in DrawVertex v, in Matrix3x2 m)
+    private static void Emit(in DrawVertex v, in Matrix3x2 m, ref uint color)
     {
+        if (v.color != color)
+        {
+            color = v.color;
+            Rlgl.Color4ub((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24));
+        }
         var p = Vector2.Transform(v.position, m);
-        var c = v.color;
-        Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
         Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>The window-pixel rectangle a batch may draw into: the viewport, cut down to the batch's clip.</summary>
+    private static (int x, int y, int width, int height) ScissorFor(Engine.Rendering.Rect? clip, in Matrix3x2 toWindow, ViewportLayout l)
+    {
+        if (clip is not { } c)
+            return (l.x, l.y, l.width, l.height);
+        var a = Vector2.Transform(new Vector2(c.xMin, c.yMin), toWindow);
+        var b = Vector2.Transform(new Vector2(c.xMax, c.yMax), toWindow);
+        var p = Vector2.Transform(new Vector2(c.xMin, c.yMax), toWindow);
+        var q = Vector2.Transform(new Vector2(c.xMax, c.yMin), toWindow);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(p, q));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(p, q));
+        var x0 = Math.Max(l.x, (int)MathF.Round(min.X));
+        var y0 = Math.Max(l.y, (int)MathF.Round(min.Y));
+        var x1 = Math.Min(l.x + l.width, (int)MathF.Round(max.X));
+        var y1 = Math.Min(l.y + l.height, (int)MathF.Round(max.Y));
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private static RlColor ToRaylib(Engine.Rendering.Color c)

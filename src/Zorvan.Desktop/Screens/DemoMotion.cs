@@ -1,10 +1,12 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Input;
+using PointerInput = Zorvan.Engine.Input.Input;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Desktop.Screens;
 
-/// <summary>Keeps the demo alive: a swaying striped rope, a swinging limb and a turning face.</summary>
+/// <summary>Keeps the demo alive: a swaying striped rope, a swinging limb and a turning face; reports the back key and presses.</summary>
 internal sealed class DemoMotion : Behaviour
 {
     private const int RopePoints = 12;
@@ -44,5 +46,12 @@ internal sealed class DemoMotion : Behaviour
             limb.SetPoints(points);
         }
         spinner?.Rotate(25f * Time.deltaTime);
+        if (PointerInput.GetKeyDown(KeyCode.Escape))
+            Debug.Log("demo: back key");
+        if (PointerInput.GetMouseButtonDown(0))
+        {
+            var p = PointerInput.mousePosition;
+            Debug.Log(FormattableString.Invariant($"demo: press at {p.X:0},{p.Y:0}"));
+        }
     }
 }

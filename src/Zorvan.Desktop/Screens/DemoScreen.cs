@@ -5,7 +5,7 @@ using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Desktop.Screens;
 
-/// <summary>A look at the renderers until the game's own screens exist: sprites, lines, ropes and particles.</summary>
+/// <summary>A look at the renderers until the game's own screens exist: sprites, lines, ropes, particles and a screen-space strip.</summary>
 internal static class DemoScreen
 {
     public const string Name = "demo";
@@ -66,6 +66,7 @@ internal static class DemoScreen
         zigzag.startColor = new Color(0.95f, 0.15f, 0.2f);
         zigzag.endColor = new Color(1f, 0.85f, 0.1f);
         zigzag.numCapVertices = 6;
+        zigzag.numCornerVertices = 5;
 
         var dashed = Line("Dashed", [new(-2.5f, -2.1f, 0f), new(2.5f, -1.8f, 0f)]);
         dashed.startWidth = dashed.endWidth = 0.16f;
@@ -112,6 +113,8 @@ internal static class DemoScreen
             s.endSizeMultiplier = 2.2f;
             s.radius = 0.15f;
         });
+
+        RenderPipeline.AddOverlay(new DemoHud());
 
         var motion = new GameObject("Demo Motion").AddComponent<DemoMotion>();
         motion.striped = striped;

@@ -1,8 +1,11 @@
 using Raylib_cs;
+using Zorvan.Desktop.Audio;
 using Zorvan.Desktop.Input;
 using Zorvan.Desktop.Rendering;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using PointerInput = Zorvan.Engine.Input.Input;
 
@@ -11,7 +14,8 @@ namespace Zorvan.Desktop.Window;
 /// <summary>
 /// The game in a raylib window: resizable, remembers its size, F11 for fullscreen, Escape reaches the game as
 /// the back key and never closes the window. Paced at the target frame rate; the simulation keeps its fixed
-/// step whatever the refresh rate.
+/// step whatever the refresh rate. Saves go to the data folder; sound to the default device, or nowhere
+/// (said once in the log) when there is none.
 /// </summary>
 internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 {
@@ -21,7 +25,8 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
     private readonly DrawList drawList = new();
     private bool quitRequested;
 
-    public int Run(Action openScreen)
+    /// <param name="openScreen">Builds the first screen; false when it failed (the run then ends with exit code 1).</param>
+    public int Run(Func<bool> openScreen)
     {
         var sizes = new WindowSizeStore(dataFolder);
         var (width, height) = sizes.Load();
@@ -35,7 +40,8 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         }
         Raylib.SetWindowMinSize(WindowSizeStore.MinWidth, WindowSizeStore.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.targetFrameRate);
+        var frameRate = Application.targetFrameRate;
+        Raylib.SetTargetFPS(frameRate);
 
         var loop = Runtime.Reset();
         PointerInput.Reset();
@@ -43,6 +49,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         loop.pollInput = PointerInput.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
+        PlayerPrefs.Open(dataFolder);
+        loop.AddSystem(PlayerPrefs.autoSave);
+        AudioOutput.Reset();
+        AudioOutput.Attach(loop);
+        AudioOutput.Use(RaylibAudioBackend.Open(AudioOutput.mixer, Debug.Log));
 
         var backend = new RaylibRenderBackend();
         loop.render = () =>
@@ -51,16 +62,18 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             backend.Render(drawList);
         };
         UpdateLayout(backend);
-        openScreen();
+        var exitCode = openScreen() ? 0 : 1;
 
         var windowed = (width, height);
         var frames = 0;
         var screenshot = options.screenshotPath;
-        var exitCode = 0;
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (exitCode == 0 && !quitRequested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
             UpdateLayout(backend);
             if (!IsFullscreen())
                 windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -74,9 +87,21 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             Raylib.EndDrawing();
             if (last)
                 break;
+            if (input.fullscreenRequested)
+            {
+                input.fullscreenRequested = false;
+                Raylib.ToggleBorderlessWindowed();
+            }
         }
 
+        if (exitCode == 0 && screenshot is not null && frames < options.frames)
+        {
+            Console.Error.WriteLine($"The window closed after {frames} of {options.frames} frames; no screenshot was taken.");
+            exitCode = 1;
+        }
         sizes.Save(windowed.width, windowed.height);
+        PlayerPrefs.Save();
+        AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
         // GPU textures go before the GL context does.
         backend.Dispose();
         Raylib.CloseWindow();

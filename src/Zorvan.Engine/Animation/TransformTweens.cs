@@ -42,4 +42,10 @@ public static class TransformTweens
 
     public static Tweener<Color> TweenColor(this IColorTarget target, Color to, float duration) =>
         Tween.To(() => target.color, c => target.color = c, to, duration).SetTarget(target);
+
+    public static Tweener<float> TweenFade(this SpriteRenderer renderer, float alpha, float duration) =>
+        Tween.To(() => renderer.color.a, a => renderer.color = renderer.color with { a = a }, alpha, duration).SetTarget(renderer);
+
+    public static Tweener<Color> TweenColor(this SpriteRenderer renderer, Color to, float duration) =>
+        Tween.To(() => renderer.color, c => renderer.color = c, to, duration).SetTarget(renderer);
 }

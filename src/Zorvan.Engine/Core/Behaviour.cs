@@ -116,11 +116,16 @@ public abstract partial class Behaviour : Component
         Runtime.Guard(this, nameof(Start), Start);
     }
 
-    internal void RunFixedUpdate() => Runtime.Guard(this, nameof(FixedUpdate), FixedUpdate);
+    // Bound once: a method group handed over every frame would allocate a delegate every frame.
+    private Action? fixedUpdateCall;
+    private Action? updateCall;
+    private Action? lateUpdateCall;
 
-    internal void RunUpdate() => Runtime.Guard(this, nameof(Update), Update);
+    internal void RunFixedUpdate() => Runtime.Guard(this, nameof(FixedUpdate), fixedUpdateCall ??= FixedUpdate);
 
-    internal void RunLateUpdate() => Runtime.Guard(this, nameof(LateUpdate), LateUpdate);
+    internal void RunUpdate() => Runtime.Guard(this, nameof(Update), updateCall ??= Update);
+
+    internal void RunLateUpdate() => Runtime.Guard(this, nameof(LateUpdate), lateUpdateCall ??= LateUpdate);
 
     internal void RunOnDestroy()
     {

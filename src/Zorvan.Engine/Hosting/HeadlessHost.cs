@@ -1,6 +1,7 @@
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Input;
+using Zorvan.Engine.Prefs;
 using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Engine.Hosting;
@@ -23,6 +24,8 @@ public sealed class HeadlessHost
         // Silent by default; a test that measures sound installs an offline backend on the same mixer.
         AudioOutput.Reset();
         AudioOutput.Attach(loop);
+        // Every run starts from a fresh install; a run that keeps saves opens a folder store itself.
+        PlayerPrefs.Use(PrefsStore.InMemory());
     }
 
     public GameLoop loop { get; }

@@ -2,7 +2,8 @@ namespace Zorvan.Engine.Rendering;
 
 /// <summary>
 /// A run of triangles with one texture and one sort key. Commands are drawn by pass, then sorting layer
-/// value, then order in layer, then the order they were submitted in.
+/// value, then order in layer, then the order they were submitted in. A clip rectangle (in the pass's space)
+/// hides whatever falls outside it.
 /// </summary>
 public readonly record struct DrawCommand(
     Texture2D? texture,
@@ -11,7 +12,8 @@ public readonly record struct DrawCommand(
     int order,
     int sequence,
     int firstIndex,
-    int indexCount);
+    int indexCount,
+    Rect? clip = null);
 
-/// <summary>Consecutive sorted commands sharing a texture and pass: one texture bind for the backend.</summary>
-public readonly record struct DrawBatch(Texture2D? texture, DrawPass pass, int firstCommand, int commandCount);
+/// <summary>Consecutive sorted commands sharing a texture, pass and clip: one texture bind for the backend.</summary>
+public readonly record struct DrawBatch(Texture2D? texture, DrawPass pass, int firstCommand, int commandCount, Rect? clip = null);

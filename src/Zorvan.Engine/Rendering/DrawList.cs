@@ -29,6 +29,9 @@ public sealed class DrawList
     /// <summary>Maps world units to viewport pixels (origin lower-left) for the world pass.</summary>
     public Matrix3x2 worldToViewport { get; set; } = Matrix3x2.Identity;
 
+    /// <summary>Clip for commands begun from now on (a scroll view's viewport), in the current pass's space.</summary>
+    public Rect? clip { get; set; }
+
     /// <summary>The play viewport in pixels.</summary>
     public Vector2 viewportSize { get; set; }
 
@@ -49,13 +52,14 @@ public sealed class DrawList
         vertexCount = indexCount = commandCount = batchCount = 0;
         open = false;
         pass = DrawPass.World;
+        clip = null;
     }
 
     /// <summary>Starts a command; the triangles added next belong to it.</summary>
     public void Begin(Texture2D? texture, int layer, int order)
     {
         Grow(ref commandBuffer, commandCount + 1);
-        commandBuffer[commandCount] = new DrawCommand(texture, pass, layer, order, commandCount, indexCount, 0);
+        commandBuffer[commandCount] = new DrawCommand(texture, pass, layer, order, commandCount, indexCount, 0, clip);
         commandCount++;
         open = true;
     }
@@ -123,14 +127,14 @@ public sealed class DrawList
             {
                 ref var last = ref batchBuffer[batchCount - 1];
                 var end = last.firstCommand + last.commandCount;
-                if (ReferenceEquals(last.texture, cmd.texture) && last.pass == cmd.pass && end == i)
+                if (ReferenceEquals(last.texture, cmd.texture) && last.pass == cmd.pass && last.clip == cmd.clip && end == i)
                 {
                     last = last with { commandCount = last.commandCount + 1 };
                     continue;
                 }
             }
             Grow(ref batchBuffer, batchCount + 1);
-            batchBuffer[batchCount++] = new DrawBatch(cmd.texture, cmd.pass, i, 1);
+            batchBuffer[batchCount++] = new DrawBatch(cmd.texture, cmd.pass, i, 1, cmd.clip);
         }
     }
 

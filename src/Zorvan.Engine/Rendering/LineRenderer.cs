@@ -39,6 +39,9 @@ public sealed class LineRenderer : Renderer
     /// <summary>Triangles in each round end; 0 for square ends.</summary>
     public int numCapVertices;
 
+    /// <summary>Triangles in the round join of each sharp bend; 0 mitres every bend.</summary>
+    public int numCornerVertices;
+
     public int positionCount
     {
         get => positions.Length;
@@ -84,6 +87,7 @@ public sealed class LineRenderer : Renderer
             uScale = tiling,
             uOffset = material?.mainTextureOffset.X ?? 0f,
             capSegments = numCapVertices,
+            cornerSegments = numCornerVertices,
         };
         list.Begin(material?.mainTexture, sortingLayerValue, sortingOrder);
         StripBuilder.Build(list, worldPoints.AsSpan(0, count), style);

@@ -84,7 +84,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Runs on real time, for effects shown while the game is paused.</summary>
     public bool useUnscaledTime;
 
-    /// <summary>Seeds the random picks; 0 picks a seed from the clock.</summary>
+    /// <summary>Seeds the random picks when the effect starts playing; 0 picks a seed from the clock once.</summary>
     public int seed;
 
     public bool isPlaying => playing;
@@ -103,6 +103,8 @@ public sealed class ParticleSystem : Renderer
         if (playing && emitting)
             return;
         EnsurePool();
+        if (seed != 0)
+            Reseed(seed);
         playing = emitting = true;
         cycleTime = 0f;
         rateCarry = 0f;
@@ -129,7 +131,8 @@ public sealed class ParticleSystem : Renderer
 
     protected override void Awake()
     {
-        random = new Random(seed != 0 ? seed : Environment.TickCount);
+        if (seed == 0)
+            Reseed(Environment.TickCount);
         EnsurePool();
         if (playOnAwake)
             Play();
@@ -252,6 +255,9 @@ public sealed class ParticleSystem : Renderer
             color = color,
         };
     }
+
+    /// <summary>A replayed effect with a fixed seed looks the same every time.</summary>
+    private void Reseed(int value) => random = new Random(value);
 
     private Vector2 RandomDirection()
     {

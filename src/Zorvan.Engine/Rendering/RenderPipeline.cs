@@ -49,5 +49,10 @@ public static class RenderPipeline
         {
             Debug.LogException(ex, $"Draw of {source}");
         }
+        finally
+        {
+            // A source that forgets to lift its clip must not hide everyone after it.
+            list.clip = null;
+        }
     }
 }

@@ -9,6 +9,9 @@ namespace Zorvan.Engine.Rendering;
 /// </summary>
 public sealed class RopeRenderer : Renderer
 {
+    private const int CapSegments = 8;
+    private const int CornerSegments = 4;
+
     private Vector2[] points = new Vector2[16];
     private int pointCount;
 
@@ -72,14 +75,14 @@ public sealed class RopeRenderer : Renderer
             return;
         var curve = StripBuilder.Smooth(points.AsSpan(0, pointCount), smoothing);
         var w = drawnWidth;
-        var caps = roundedEnds ? 8 : 0;
+        var caps = roundedEnds ? CapSegments : 0;
         list.Begin(null, sortingLayerValue, sortingOrder);
         if (outlineWidth > 0f && outlineColor.a > 0f)
-            StripBuilder.Build(list, curve, StripBuilder.Plain(w + 2f * outlineWidth, outlineColor, caps));
+            StripBuilder.Build(list, curve, StripBuilder.Plain(w + 2f * outlineWidth, outlineColor, caps, CornerSegments));
         var texture = material?.mainTexture;
         if (texture is not null)
             list.Begin(texture, sortingLayerValue, sortingOrder);
-        var fill = StripBuilder.Plain(w, color * (material?.color ?? Color.white), caps);
+        var fill = StripBuilder.Plain(w, color * (material?.color ?? Color.white), caps, CornerSegments);
         if (texture is not null)
         {
             fill.uPerUnit = 1f / MathF.Max(1e-4f, textureScale);

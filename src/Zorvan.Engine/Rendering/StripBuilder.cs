@@ -4,13 +4,16 @@ namespace Zorvan.Engine.Rendering;
 
 /// <summary>
 /// Turns a polyline into a thick triangle strip with mitred joins (clamped at sharp turns so they never
-/// spike) and optional round ends. Width, colour and the texture's u coordinate follow the distance along
+/// spike, or rounded there when asked) and optional round ends. Width, colour and the texture's u coordinate follow the distance along
 /// the line. Uses shared scratch buffers: call from the render thread only.
 /// </summary>
 internal static class StripBuilder
 {
     private const float MinSegment = 1e-5f;
     private const float MaxMiter = 2f;
+
+    /// <summary>Bends sharper than this (cosine of 25°) get a round join when corner segments are asked for.</summary>
+    private const float RoundJoinCos = 0.906f;
 
     private static Vector2[] clean = new Vector2[64];
     private static float[] along = new float[64];
@@ -31,9 +34,12 @@ internal static class StripBuilder
 
         /// <summary>Triangles in each round end; 0 for square ends.</summary>
         public int capSegments;
+
+        /// <summary>Triangles in the round join of a sharp bend; 0 mitres every bend.</summary>
+        public int cornerSegments;
     }
 
-    public static Style Plain(float width, Color color, int capSegments) => new()
+    public static Style Plain(float width, Color color, int capSegments, int cornerSegments = 0) => new()
     {
         startWidth = width,
         endWidth = width,
@@ -41,6 +47,7 @@ internal static class StripBuilder
         endColor = color,
         uScale = 1f,
         capSegments = capSegments,
+        cornerSegments = cornerSegments,
     };
 
     /// <summary>Adds the strip to the list's current command.</summary>
@@ -57,6 +64,7 @@ internal static class StripBuilder
         }
         var total = along[n - 1];
         var first = -1;
+        var left = -1;
         var prevDir = Vector2.Zero;
         for (var i = 0; i < n; i++)
         {
@@ -65,22 +73,63 @@ internal static class StripBuilder
             var color = DrawList.Premultiply(Color.Lerp(style.startColor, style.endColor, t));
             var u = style.uPerUnit > 0f ? along[i] * style.uPerUnit + style.uOffset : t * style.uScale + style.uOffset;
             var dir = i < n - 1 ? Vector2.Normalize(clean[i + 1] - clean[i]) : prevDir;
-            var offset = Perp(dir) * half;
-            if (i > 0 && i < n - 1)
-                offset = MiterOffset(prevDir, dir, half);
-            var left = list.AddVertex(clean[i] + offset, new Vector2(u, 0f), color);
-            var right = list.AddVertex(clean[i] - offset, new Vector2(u, 1f), color);
-            if (i == 0)
-                first = left;
+            var p = clean[i];
+            var interior = i > 0 && i < n - 1;
+            if (interior && style.cornerSegments > 0 && Vector2.Dot(prevDir, dir) < RoundJoinCos)
+            {
+                // Finish the incoming segment square, fill the outside of the bend with an arc, start the next.
+                var inOffset = Perp(prevDir) * half;
+                var l = list.AddVertex(p + inOffset, new Vector2(u, 0f), color);
+                list.AddVertex(p - inOffset, new Vector2(u, 1f), color);
+                list.AddQuadIndices(left, left + 1, l + 1, l);
+                left = list.AddVertex(p + Perp(dir) * half, new Vector2(u, 0f), color);
+                list.AddVertex(p - Perp(dir) * half, new Vector2(u, 1f), color);
+                var turnsLeft = prevDir.X * dir.Y - prevDir.Y * dir.X > 0f;
+                var hub = list.AddVertex(p, new Vector2(u, 0.5f), color);
+                if (turnsLeft)
+                    Arc(list, hub, p, l + 1, left + 1, -inOffset, -Perp(dir) * half, style.cornerSegments, new Vector2(u, 1f), color);
+                else
+                    Arc(list, hub, p, l, left, inOffset, Perp(dir) * half, style.cornerSegments, new Vector2(u, 0f), color);
+            }
             else
-                list.AddQuadIndices(left - 2, right - 2, right, left);
+            {
+                var offset = interior ? MiterOffset(prevDir, dir, half) : Perp(dir) * half;
+                var l = list.AddVertex(p + offset, new Vector2(u, 0f), color);
+                list.AddVertex(p - offset, new Vector2(u, 1f), color);
+                if (i == 0)
+                    first = l;
+                else
+                    list.AddQuadIndices(left, left + 1, l + 1, l);
+                left = l;
+            }
             prevDir = dir;
         }
         if (style.capSegments <= 0)
             return;
         var startDir = Vector2.Normalize(clean[1] - clean[0]);
         Cap(list, first, clean[0], startDir, style.startWidth / 2f, style.capSegments, turn: 1f);
-        Cap(list, first + 2 * (n - 1), clean[n - 1], prevDir, style.endWidth / 2f, style.capSegments, turn: -1f);
+        Cap(list, left, clean[n - 1], prevDir, style.endWidth / 2f, style.capSegments, turn: -1f);
+    }
+
+    /// <summary>A fan round <paramref name="centre"/> from one edge vertex to another, the short way round.</summary>
+    private static void Arc(DrawList list, int hub, Vector2 centre, int from, int to, Vector2 fromOffset, Vector2 toOffset, int segments, Vector2 uv, uint color)
+    {
+        var start = MathF.Atan2(fromOffset.Y, fromOffset.X);
+        var sweep = MathF.Atan2(toOffset.Y, toOffset.X) - start;
+        if (sweep > MathF.PI)
+            sweep -= MathF.Tau;
+        else if (sweep < -MathF.PI)
+            sweep += MathF.Tau;
+        var radius = fromOffset.Length();
+        var previous = from;
+        for (var s = 1; s < segments; s++)
+        {
+            var (sin, cos) = MathF.SinCos(start + sweep * s / segments);
+            var next = list.AddVertex(centre + new Vector2(cos, sin) * radius, uv, color);
+            list.AddTriangle(hub, previous, next);
+            previous = next;
+        }
+        list.AddTriangle(hub, previous, to);
     }
 
     /// <summary>A smooth curve through the points (Catmull-Rom), <paramref name="subdivisions"/> pieces per segment.</summary>

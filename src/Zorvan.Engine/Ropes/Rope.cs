@@ -23,8 +23,9 @@ public sealed class Rope
     internal Vector2[] Velocities = [];
     internal float[] InverseMasses = [];
     internal bool[] Attached = [];
+    internal Vector2[] Deltas = [];
     internal int[] Candidates = [];
-    internal NearCollider[] NearColliders = new NearCollider[8];
+    internal NearCollider[] NearColliders = new NearCollider[32];
     internal int NearCount;
     internal int[] CandidateCounts = [];
     internal int Count;
@@ -311,6 +312,7 @@ public sealed class Rope
         Array.Resize(ref Velocities, capacity);
         Array.Resize(ref InverseMasses, capacity);
         Array.Resize(ref Attached, capacity);
+        Array.Resize(ref Deltas, capacity);
         Array.Resize(ref CandidateCounts, capacity);
         Array.Resize(ref Candidates, capacity * NearCollider.PerParticle);
     }

@@ -211,37 +211,33 @@ public sealed partial class RopeSolver
     private void SolveDistances(Rope rope, Span<Vector2> pos, float stiffness, int substep)
     {
         int iterations = Math.Max(1, active.DistanceIterations);
-        for (int it = 0; it < iterations; it++)
-        {
-            // Elements follow each other along the rope, so even and odd ones never share a particle: each
-            // half is free of dependencies (and pipelines well). Alternating the order favours neither end.
-            int first = (it + substep) & 1;
-            SolveDistanceSet(rope, pos, stiffness, first);
-            SolveDistanceSet(rope, pos, stiffness, first ^ 1);
-        }
-    }
-
-    private static void SolveDistanceSet(Rope rope, Span<Vector2> pos, float stiffness, int start)
-    {
+        var delta = rope.Deltas.AsSpan(0, rope.Count);
         var w = rope.InverseMasses;
         var ca = rope.ConstraintA;
         var cb = rope.ConstraintB;
         var rest = rope.ConstraintRest;
         int n = rope.ConstraintCount;
-        for (int c = start; c < n; c += 2)
+        float spring = stiffness * 0.5f * rope.ParticleMass;
+        for (int it = 0; it < iterations; it++)
         {
-            int a = ca[c], b = cb[c];
-            float wa = w[a], wb = w[b], sum = wa + wb;
-            if (sum <= 0f)
-                continue;
-            var d = pos[b] - pos[a];
-            float len = d.Length();
-            // Ropes pull but never push: a slack rope hangs and bends instead of folding up stiffly.
-            if (len <= rest[c])
-                continue;
-            var correction = d * (stiffness * (len - rest[c]) / (len * sum));
-            pos[a] += correction * wa;
-            pos[b] -= correction * wb;
+            delta.Clear();
+            for (int c = 0; c < n; c++)
+            {
+                int a = ca[c], b = cb[c];
+                float wa = w[a], wb = w[b], sum = wa + wb;
+                if (sum <= 0f)
+                    continue;
+                var d = pos[b] - pos[a];
+                float len = d.Length();
+                if (len <= rest[c])
+                    continue;
+                float lambda = MathF.Min(spring, stiffness / sum) * (len - rest[c]);
+                var correction = d * (lambda / len);
+                delta[a] += correction * wa;
+                delta[b] -= correction * wb;
+            }
+            for (int i = 0; i < pos.Length; i++)
+                pos[i] += delta[i];
         }
     }
 

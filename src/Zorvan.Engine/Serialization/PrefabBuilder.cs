@@ -102,6 +102,7 @@ internal sealed class PrefabBuilder(IAssetResolver? assets, PrefabLibrary? libra
         var instanceName = node["name"] is null ? null : name;
         var go = BuildObject(source.root, inner, parentPath, prefabName, instanceName);
         prefabChain.RemoveAt(prefabChain.Count - 1);
+        PrefabIds.RememberPrefab(go, prefabName);
 
         where = new Where(outer, parentPath.Length == 0 ? go.name : parentPath + "/" + go.name);
         currentPath = where.path;

@@ -1,47 +1,68 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Engine.Serialization;
 
 /// <summary>
 /// Writes a hierarchy in the file format the loader reads. Values equal to a fresh component's defaults are
 /// left out; objects loaded with an id keep it, and other objects that something references get one.
-/// Nested prefab instances are written out in full. The same tree always gives the same text.
+/// Given a loader, objects that were loaded as prefab instances are written as instances again, with only
+/// what differs from the prefab as overrides; without one (or when an instance was changed in a way
+/// overrides cannot say) they are written out in full. The same tree always gives the same text.
 /// </summary>
-public sealed class PrefabWriter
+public sealed partial class PrefabWriter
 {
     private readonly IAssetResolver? assets;
+    private readonly PrefabLoader? prefabs;
     private readonly List<string> warningList = [];
     private readonly HashSet<GameObject> inTree = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<GameObject> referenced = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, PrefabNode> nodes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, string> ids = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameObject, (GameObject instance, string id)> innerNames = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> usedIds = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, Component?> defaults = [];
+    private readonly Dictionary<GameObject, Instance> instances = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, GameObject?> prefabRoots = new(StringComparer.Ordinal);
 
-    private PrefabWriter(IAssetResolver? assets) => this.assets = assets;
+    /// <summary>Set while a prefab's own values are written for comparison: its objects stand for the instance's.</summary>
+    private Dictionary<EngineObject, EngineObject>? translate;
 
-    /// <summary>JSON text of <paramref name="root"/> and everything under it.</summary>
-    public static string Write(GameObject root, IAssetResolver? assets = null) => Write(root, assets, out _);
+    /// <summary>False while values are only compared: references then name objects without handing out ids.</summary>
+    private bool naming = true;
 
-    /// <summary>As <see cref="Write(GameObject, IAssetResolver?)"/>; <paramref name="warnings"/> lists what could not be written.</summary>
-    public static string Write(GameObject root, IAssetResolver? assets, out IReadOnlyList<string> warnings)
+    private PrefabWriter(IAssetResolver? assets, PrefabLoader? prefabs)
     {
-        var writer = new PrefabWriter(assets);
+        this.assets = assets;
+        this.prefabs = prefabs;
+    }
+
+    /// <summary>JSON text of <paramref name="root"/> and everything under it, prefab instances written out in full.</summary>
+    public static string Write(GameObject root, IAssetResolver? assets = null) => Write(root, assets, null, out _);
+
+    /// <summary>JSON text of <paramref name="root"/>, keeping prefab instances of <paramref name="loader"/>'s library as instances.</summary>
+    public static string Write(GameObject root, PrefabLoader loader) => Write(root, loader.assets, loader, out _);
+
+    /// <summary>The text, and in <paramref name="warnings"/> what could not be written.</summary>
+    public static string Write(GameObject root, IAssetResolver? assets, PrefabLoader? prefabs, out IReadOnlyList<string> warnings)
+    {
+        var writer = new PrefabWriter(assets, prefabs);
         var text = writer.WriteTree(root);
         warnings = writer.warningList;
         return text;
     }
 
+    private sealed record Instance(string prefab, GameObject reference, List<(GameObject a, GameObject r, string path)> pairs, Dictionary<EngineObject, EngineObject> rToA);
+
     private string WriteTree(GameObject root)
     {
         Collect(root);
+        DecideInstances(root);
         var node = WriteObject(root, root.name);
         foreach (var (go, id) in ids)
-            nodes[go].properties.Insert(0, new("id", PrefabNode.String(id)));
+            if (nodes.TryGetValue(go, out var objectNode))
+                objectNode.properties.Insert(0, new("id", PrefabNode.String(id)));
         return PrefabPrinter.Print(node);
     }
 
@@ -51,47 +72,221 @@ public sealed class PrefabWriter
         // Loaded ids are kept as they were; generated ones come second and avoid them.
         if (PrefabIds.Of(go) is { } id && usedIds.Add(id))
             ids[go] = id;
-        foreach (var child in go.transform.children)
-            if (!child.gameObject.isPendingDestroy)
-                Collect(child.gameObject);
+        foreach (var c in LiveComponents(go))
+            foreach (var field in SerializedFields.Of(c.GetType()))
+                FindReferences(field.GetValue(c));
+        foreach (var child in LiveChildren(go))
+            Collect(child);
+    }
+
+    private void FindReferences(object? value)
+    {
+        switch (value)
+        {
+            case null or string:
+                return;
+            case GameObject go:
+                referenced.Add(go);
+                return;
+            case Component c when !c.isDestroyed:
+                referenced.Add(c.gameObject);
+                return;
+            case System.Collections.IList list:
+                foreach (var item in list)
+                    FindReferences(item);
+                return;
+        }
+        if (SerializedFields.IsDataType(value.GetType()))
+            foreach (var field in SerializedFields.Of(value.GetType()))
+                FindReferences(field.GetValue(value));
+    }
+
+    private void DecideInstances(GameObject go)
+    {
+        if (prefabs is not null && PrefabIds.PrefabOf(go) is { } name && TryInstance(go, name) is { } instance)
+        {
+            instances[go] = instance;
+            foreach (var (a, r, _) in instance.pairs.Skip(1))
+                if (PrefabIds.Of(r) is { } id)
+                    innerNames[a] = (go, id);
+            return;
+        }
+        foreach (var child in LiveChildren(go))
+            DecideInstances(child);
+    }
+
+    private Instance? TryInstance(GameObject a, string prefab)
+    {
+        if (!prefabRoots.TryGetValue(prefab, out var reference))
+        {
+            var result = prefabs!.LoadPrefab(prefab, new PrefabLoadOptions { asTemplate = true });
+            prefabRoots[prefab] = reference = result.root;
+        }
+        if (reference is null)
+            return null;
+        var pairs = new List<(GameObject, GameObject, string)>();
+        var rToA = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        if (!Match(a, reference, "", pairs, rToA))
+            return null;
+        // Something outside must be able to name every referenced object inside: by its id in the prefab.
+        foreach (var (inside, r, _) in pairs.Skip(1))
+            if (referenced.Contains(inside) && PrefabIds.Of(r) is null)
+                return null;
+        return new Instance(prefab, reference, pairs, rToA);
+    }
+
+    /// <summary>Pairs the instance with the prefab object by object; the root alone may have gained components and children.</summary>
+    private static bool Match(GameObject a, GameObject r, string path, List<(GameObject, GameObject, string)> pairs, Dictionary<EngineObject, EngineObject> rToA)
+    {
+        var isRoot = path.Length == 0;
+        var ca = LiveComponents(a);
+        var cr = LiveComponents(r);
+        if (isRoot ? ca.Count < cr.Count : ca.Count != cr.Count)
+            return false;
+        for (var i = 0; i < cr.Count; i++)
+        {
+            if (ca[i].GetType() != cr[i].GetType())
+                return false;
+            rToA[cr[i]] = ca[i];
+        }
+        rToA[r] = a;
+        rToA[r.transform] = a.transform;
+        pairs.Add((a, r, path));
+        var ka = LiveChildren(a);
+        var kr = LiveChildren(r);
+        if (isRoot ? ka.Count < kr.Count : ka.Count != kr.Count)
+            return false;
+        for (var i = 0; i < kr.Count; i++)
+        {
+            // Overrides find objects by name, so a name two siblings share cannot be addressed.
+            if (kr.Count(k => k.name == kr[i].name) > 1)
+                return false;
+            if (!Match(ka[i], kr[i], isRoot ? kr[i].name : path + "/" + kr[i].name, pairs, rToA))
+                return false;
+        }
+        return true;
     }
 
     private PrefabNode WriteObject(GameObject go, string path)
     {
+        if (instances.TryGetValue(go, out var instance))
+            return WriteInstance(go, instance, path);
         var node = PrefabNode.Object();
         nodes[go] = node;
         node.Add("name", PrefabNode.String(go.name));
-        if (!go.CompareTag(Tags.Untagged))
-            node.Add("tag", PrefabNode.String(go.tag));
-        if (go.layer != 0)
-            node.Add("layer", Int(go.layer));
-        if (!go.activeSelf)
-            node.Add("active", PrefabNode.Bool(false));
-        var t = go.transform;
-        if (t.localPosition != Vector3.Zero)
-            node.Add("position", Vector(t.localPosition, 0f));
-        // Angles come back from a quaternion a few bits off; a thousandth of a degree keeps files stable.
-        var euler = t.localEulerAngles;
-        euler = new Vector3(Angle(euler.X), Angle(euler.Y), Angle(euler.Z));
-        if (euler != Vector3.Zero)
-            node.Add("rotation", euler.X == 0f && euler.Y == 0f ? Float(euler.Z) : Vector(euler, float.NaN));
-        if (t.localScale != Vector3.One)
-            node.Add("scale", Vector(t.localScale, 1f));
+        AddObjectValues(node, go, null);
 
         var components = PrefabNode.Array();
-        foreach (var c in go.componentList)
-            if (c is not Transform && !c.isDestroyed)
-                components.Add(WriteComponent(c, path));
+        foreach (var c in LiveComponents(go))
+            components.Add(WriteComponent(c, path));
         if (components.items.Count > 0)
             node.Add("components", components);
 
         var children = PrefabNode.Array();
-        foreach (var child in t.children)
-            if (!child.gameObject.isPendingDestroy)
-                children.Add(WriteObject(child.gameObject, path + "/" + child.name));
+        foreach (var child in LiveChildren(go))
+            children.Add(WriteObject(child, path + "/" + child.name));
         if (children.items.Count > 0)
             node.Add("children", children);
         return node;
+    }
+
+    private PrefabNode WriteInstance(GameObject go, Instance instance, string path)
+    {
+        var node = PrefabNode.Object();
+        nodes[go] = node;
+        node.Add("prefab", PrefabNode.String(instance.prefab));
+        if (go.name != instance.reference.name)
+            node.Add("name", PrefabNode.String(go.name));
+        AddObjectValues(node, go, instance.reference);
+
+        var overrides = PrefabNode.Array();
+        foreach (var (a, r, relative) in instance.pairs)
+        {
+            var at = relative.Length == 0 ? path : path + "/" + relative;
+            if (relative.Length > 0)
+            {
+                var entry = PrefabNode.Object().Add("path", PrefabNode.String(relative));
+                if (a.name != r.name)
+                    entry.Add("name", PrefabNode.String(a.name));
+                AddObjectValues(entry, a, r);
+                if (entry.properties.Count > 1)
+                    overrides.Add(entry);
+            }
+            var ca = LiveComponents(a);
+            var cr = LiveComponents(r);
+            for (var i = 0; i < cr.Count; i++)
+            {
+                var fields = ChangedFields(ca[i], cr[i], instance, at);
+                if (fields.properties.Count == 0)
+                    continue;
+                var type = cr[i].GetType();
+                var entry = PrefabNode.Object().Add("path", PrefabNode.String(relative)).Add("component", PrefabNode.String(ComponentTypes.NameOf(type)));
+                var index = cr.Take(i).Count(type.IsInstanceOfType);
+                if (index > 0)
+                    entry.Add("index", Int(index));
+                overrides.Add(entry.Add("fields", fields));
+            }
+        }
+        if (overrides.items.Count > 0)
+            node.Add("overrides", overrides);
+
+        var components = PrefabNode.Array();
+        foreach (var c in LiveComponents(go).Skip(LiveComponents(instance.reference).Count))
+            components.Add(WriteComponent(c, path));
+        if (components.items.Count > 0)
+            node.Add("components", components);
+        var children = PrefabNode.Array();
+        foreach (var child in LiveChildren(go).Skip(LiveChildren(instance.reference).Count))
+            children.Add(WriteObject(child, path + "/" + child.name));
+        if (children.items.Count > 0)
+            node.Add("children", children);
+        return node;
+    }
+
+    private PrefabNode ChangedFields(Component mine, Component prefab, Instance instance, string path)
+    {
+        var type = mine.GetType();
+        var fields = PrefabNode.Object();
+        foreach (var field in SerializedFields.Of(type))
+        {
+            naming = false;
+            var value = WriteValue(field.FieldType, field.GetValue(mine), null);
+            translate = instance.rToA;
+            var original = WriteValue(field.FieldType, field.GetValue(prefab), null);
+            translate = null;
+            naming = true;
+            if (value is not null && original is not null && original.SameAs(value))
+                continue;
+            if (WriteValue(field.FieldType, field.GetValue(mine), $"{path}: {type.Name}.{field.Name}") is { } written)
+                fields.Add(field.Name, written);
+        }
+        return fields;
+    }
+
+    /// <summary>Tag, layer, active flag and pose where they differ from <paramref name="baseline"/> (or from a new object).</summary>
+    private static void AddObjectValues(PrefabNode node, GameObject go, GameObject? baseline)
+    {
+        AddIfChanged(node, "tag", PrefabNode.String(go.tag), PrefabNode.String(baseline?.tag ?? Tags.Untagged));
+        AddIfChanged(node, "layer", Int(go.layer), Int(baseline?.layer ?? 0));
+        AddIfChanged(node, "active", PrefabNode.Bool(go.activeSelf), PrefabNode.Bool(baseline?.activeSelf ?? true));
+        AddIfChanged(node, "position", Vector(go.transform.localPosition, 0f), Vector(baseline?.transform.localPosition ?? Vector3.Zero, 0f));
+        AddIfChanged(node, "rotation", Rotation(go.transform), baseline is null ? Float(0f) : Rotation(baseline.transform));
+        AddIfChanged(node, "scale", Vector(go.transform.localScale, 1f), Vector(baseline?.transform.localScale ?? Vector3.One, 1f));
+    }
+
+    private static void AddIfChanged(PrefabNode node, string key, PrefabNode value, PrefabNode baseline)
+    {
+        if (!value.SameAs(baseline))
+            node.Add(key, value);
+    }
+
+    /// <summary>z degrees alone for a flat rotation, else [x, y, z].</summary>
+    private static PrefabNode Rotation(Transform t)
+    {
+        // Angles come back from a quaternion a few bits off; a thousandth of a degree keeps files stable.
+        var e = t.localEulerAngles;
+        var euler = new Vector3(Angle(e.X), Angle(e.Y), Angle(e.Z));
+        return euler.X == 0f && euler.Y == 0f ? Float(euler.Z) : Vector(euler, float.NaN);
     }
 
     private PrefabNode WriteComponent(Component c, string path)
@@ -101,8 +296,7 @@ public sealed class PrefabWriter
         var fresh = DefaultOf(type);
         foreach (var field in SerializedFields.Of(type))
         {
-            var where = $"{path}: {type.Name}.{field.Name}";
-            var value = WriteValue(field.FieldType, field.GetValue(c), where);
+            var value = WriteValue(field.FieldType, field.GetValue(c), $"{path}: {type.Name}.{field.Name}");
             if (value is null)
                 continue;
             if (fresh is not null && WriteValue(field.FieldType, field.GetValue(fresh), null) is { } initial && initial.SameAs(value))
@@ -128,155 +322,8 @@ public sealed class PrefabWriter
         return fresh;
     }
 
-    /// <summary>The node for a value, or null when it cannot be written (reported when <paramref name="where"/> is given).</summary>
-    private PrefabNode? WriteValue(Type type, object? value, string? where)
-    {
-        if (Nullable.GetUnderlyingType(type) is { } inner)
-            return value is null ? PrefabNode.Null() : WriteValue(inner, value, where);
-        switch (value)
-        {
-            case null:
-                return PrefabNode.Null();
-            case string s:
-                return PrefabNode.String(s);
-            case bool b:
-                return PrefabNode.Bool(b);
-            case char ch:
-                return PrefabNode.String(ch.ToString());
-            case Enum e:
-                return Enum.IsDefined(e.GetType(), e) || e.GetType().IsDefined(typeof(FlagsAttribute), false) && !char.IsAsciiDigit(e.ToString().TrimStart('-')[0])
-                    ? PrefabNode.String(e.ToString())
-                    : PrefabNode.Number(Convert.ToInt64(e, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
-            case float f:
-                return Float(f);
-            case double d:
-                return double.IsFinite(d) ? PrefabNode.Number(d.ToString("R", CultureInfo.InvariantCulture)) : PrefabNode.String(d.ToString(CultureInfo.InvariantCulture));
-            case IConvertible when type.IsPrimitive || type == typeof(decimal):
-                return PrefabNode.Number(Convert.ToString(value, CultureInfo.InvariantCulture)!);
-            case Vector2 v:
-                return Floats(v.X, v.Y);
-            case Vector3 v:
-                return Floats(v.X, v.Y, v.Z);
-            case Vector4 v:
-                return Floats(v.X, v.Y, v.Z, v.W);
-            case Quaternion q:
-                return Floats(q.X, q.Y, q.Z, q.W);
-            case Rect r:
-                return Floats(r.x, r.y, r.width, r.height);
-            case Color c:
-                return WriteColor(c);
-            case EngineObject o:
-                return WriteReference(o, where);
-            case Array array:
-                {
-                    var list = PrefabNode.Array();
-                    foreach (var item in array)
-                        if (WriteValue(type.GetElementType()!, item, where) is { } n)
-                            list.Add(n);
-                    return list;
-                }
-            case IList items when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>):
-                {
-                    var list = PrefabNode.Array();
-                    var element = type.GetGenericArguments()[0];
-                    foreach (var item in items)
-                        if (WriteValue(element, item, where) is { } n)
-                            list.Add(n);
-                    return list;
-                }
-        }
-        var valueType = value.GetType();
-        if (SerializedFields.IsDataType(valueType))
-        {
-            var node = PrefabNode.Object();
-            foreach (var field in SerializedFields.Of(valueType))
-                if (WriteValue(field.FieldType, field.GetValue(value), where is null ? null : $"{where}.{field.Name}") is { } n)
-                    node.Add(field.Name, n);
-            return node;
-        }
-        if (assets?.NameOf(value) is { } name)
-            return PrefabNode.Object(compact: true).Add("asset", PrefabNode.String(name));
-        Report(where, $"a {valueType.Name} cannot be written (not a named asset); it is left out");
-        return null;
-    }
+    private static List<Component> LiveComponents(GameObject go) => [.. go.componentList.Where(c => c is not Transform && !c.isDestroyed)];
 
-    private PrefabNode WriteReference(EngineObject o, string? where)
-    {
-        var go = o switch
-        {
-            GameObject g => g,
-            Component c when !c.isDestroyed => c.gameObject,
-            _ => null,
-        };
-        if (go is null || o.isDestroyed)
-            return PrefabNode.Null();
-        if (!inTree.Contains(go))
-        {
-            Report(where, $"'{go.name}' is outside the written tree; written as null");
-            return PrefabNode.Null();
-        }
-        var node = PrefabNode.Object(compact: true).Add("ref", PrefabNode.String(IdOf(go)));
-        if (o is Component component and not Transform)
-        {
-            var type = component.GetType();
-            var sameType = go.componentList.Where(c => c.GetType() == type).ToList();
-            node.Add("component", PrefabNode.String(ComponentTypes.NameOf(type)));
-            var index = sameType.IndexOf(component);
-            if (index > 0)
-                node.Add("index", Int(index));
-        }
-        return node;
-    }
-
-    private string IdOf(GameObject go)
-    {
-        if (ids.TryGetValue(go, out var id))
-            return id;
-        var wanted = go.name;
-        id = wanted;
-        for (var n = 2; !usedIds.Add(id); n++)
-            id = $"{wanted}-{n}";
-        ids[go] = id;
-        return id;
-    }
-
-    private void Report(string? where, string message)
-    {
-        if (where is not null)
-            warningList.Add($"{where}: {message}");
-    }
-
-    private static PrefabNode WriteColor(Color c)
-    {
-        static byte? Exact(float f)
-        {
-            var b = MathF.Round(f * 255f);
-            return b is >= 0f and <= 255f && b / 255f == f ? (byte)b : null;
-        }
-        if (Exact(c.r) is { } r && Exact(c.g) is { } g && Exact(c.b) is { } b && Exact(c.a) is { } a)
-            return PrefabNode.String(a == 255 ? $"#{r:X2}{g:X2}{b:X2}" : $"#{r:X2}{g:X2}{b:X2}{a:X2}");
-        return Floats(c.r, c.g, c.b, c.a);
-    }
-
-    /// <summary>[x, y] when z is <paramref name="usualZ"/>, else [x, y, z].</summary>
-    private static PrefabNode Vector(Vector3 v, float usualZ) => v.Z == usualZ ? Floats(v.X, v.Y) : Floats(v.X, v.Y, v.Z);
-
-    private static PrefabNode Floats(params float[] values)
-    {
-        var node = PrefabNode.Array();
-        foreach (var v in values)
-            node.Add(Float(v));
-        return node;
-    }
-
-    private static PrefabNode Float(float f) =>
-        float.IsFinite(f) ? PrefabNode.Number(f.ToString("R", CultureInfo.InvariantCulture)) : PrefabNode.String(f.ToString(CultureInfo.InvariantCulture));
-
-    private static float Angle(float degrees)
-    {
-        var rounded = MathF.Round(degrees, 3);
-        return rounded is >= 360f or <= -360f ? 0f : rounded;
-    }
-
-    private static PrefabNode Int(int value) => PrefabNode.Number(value.ToString(CultureInfo.InvariantCulture));
+    private static List<GameObject> LiveChildren(GameObject go) =>
+        [.. go.transform.children.Select(t => t.gameObject).Where(g => !g.isPendingDestroy)];
 }

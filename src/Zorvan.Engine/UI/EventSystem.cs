@@ -20,7 +20,6 @@ public sealed class EventSystem : IPointerSystem
     private readonly List<UINode> nodes = [];
     private readonly List<GameObject> hits = [];
     private readonly PointerEventData data = new();
-    private bool canvasesDirty;
     private GameObject? pressTarget;
     private GameObject? clickTarget;
     private GameObject? dragTarget;
@@ -66,26 +65,20 @@ public sealed class EventSystem : IPointerSystem
     /// <summary>Whether the pointer is over a graphic that takes hits.</summary>
     public bool IsPointerOverGameObject() => RaycastTop(new Vector2(PointerInput.mousePosition.X, PointerInput.mousePosition.Y)) is not null;
 
-    /// <summary>Root canvases, ordered for drawing.</summary>
+    /// <summary>Root canvases, ordered for drawing. Orders may change at any time; sorting a few sorted canvases is one pass.</summary>
     internal List<Canvas> sortedCanvases
     {
         get
         {
-            if (canvasesDirty)
-            {
-                UIWalker.SortCanvases(canvases);
-                canvasesDirty = false;
-            }
+            UIWalker.SortCanvases(canvases);
             return canvases;
         }
     }
 
     internal void AddCanvas(Canvas canvas)
     {
-        if (canvases.Contains(canvas))
-            return;
-        canvases.Add(canvas);
-        canvasesDirty = true;
+        if (!canvases.Contains(canvas))
+            canvases.Add(canvas);
     }
 
     internal void RemoveCanvas(Canvas canvas)
@@ -97,8 +90,6 @@ public sealed class EventSystem : IPointerSystem
     public void RaycastAll(Vector2 screen, List<GameObject> results)
     {
         results.Clear();
-        // Orders may change at any time; re-sorting a handful of canvases is cheap.
-        canvasesDirty = true;
         UIWalker.Collect(sortedCanvases, nodes);
         for (var i = nodes.Count - 1; i >= 0; i--)
         {

@@ -10,8 +10,9 @@ namespace Zorvan.Engine.UI;
 /// (normalised point of its own rectangle), the pivot's offset from the anchors, and a size difference.
 /// It drives the object's <see cref="Transform"/>: the transform's local position is the pivot in the parent's
 /// space (whose origin is the parent's pivot), so code that moves UI objects by their transform still works,
-/// and such moves show up in <see cref="anchoredPosition"/>. Units are canvas units; a root canvas scales
-/// them to screen pixels.
+/// and such moves show up in <see cref="anchoredPosition"/>. On its first layout the anchored position wins
+/// (a prefab's or template's layout holds); re-parenting keeps the transform where it is. Units are canvas
+/// units; a root canvas scales them to screen pixels.
 /// </summary>
 public sealed class RectTransform : Component, ICopyCallback
 {
@@ -206,20 +207,23 @@ public sealed class RectTransform : Component, ICopyCallback
         }
         var parent = transform.parent;
         var local = new Vector2(transform.localPosition.X, transform.localPosition.Y);
-        if (!bound || !ReferenceEquals(parent, boundParent))
+        if (!bound)
         {
+            // First layout: the anchored position (set in code, read from a prefab or copied) places the transform.
             bound = true;
             boundParent = parent;
             boundRef = AnchorReference();
-            if (freshCopy && local == writtenLocal)
-            {
-                // A copy keeps its anchored position inside whatever parent it was made under.
-                freshCopy = false;
-                Write();
-                return;
-            }
-            // First use or a new parent: keep the transform where it is and measure from there.
+            if (freshCopy && local != writtenLocal)
+                anchoredPositionValue = local - boundRef;
             freshCopy = false;
+            Write();
+            return;
+        }
+        if (!ReferenceEquals(parent, boundParent))
+        {
+            // Moved to another parent: keep the transform where it is and measure from there.
+            boundParent = parent;
+            boundRef = AnchorReference();
             anchoredPositionValue = local - boundRef;
             writtenLocal = local;
             return;
@@ -267,10 +271,12 @@ public sealed class RectTransform : Component, ICopyCallback
     void ICopyCallback.OnCopied(Component source, Func<EngineObject?, EngineObject?> remap)
     {
         var from = (RectTransform)source;
-        if (!from.bound)
-            return;
-        // Unbound on purpose: the first layout binds the copy to the parent it ended up under.
+        var fromLocal = new Vector2(from.transform.localPosition.X, from.transform.localPosition.Y);
+        if (from.bound && fromLocal != from.writtenLocal)
+            anchoredPositionValue = fromLocal - from.boundRef;
+        // Left unbound: the first layout binds the copy to the parent it ended up under, keeping its anchored
+        // position unless code moved the copy's transform before that.
         freshCopy = true;
-        writtenLocal = from.writtenLocal;
+        writtenLocal = new Vector2(transform.localPosition.X, transform.localPosition.Y);
     }
 }

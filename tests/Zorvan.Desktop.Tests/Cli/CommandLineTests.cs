@@ -31,6 +31,13 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Values_may_follow_an_equals_sign()
+    {
+        var o = Ok("--frames=7", "--show=panel:Shop=Sale", "--data-dir=my saves");
+        Assert.Equal((7, "panel:Shop=Sale", "my saves"), (o.frames, o.show, o.dataDirectory));
+    }
+
+    [Fact]
     public void No_arguments_mean_a_normal_windowed_run()
     {
         Assert.Equal(new LaunchOptions(), Ok());
@@ -56,6 +63,8 @@ public sealed class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("--headless=yes", "--frames", "3")]
+    [InlineData("--frames=")]
     public void Mistakes_give_a_message_not_an_exception(params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -61,6 +61,11 @@ public sealed class ScreenshotTests : IDisposable
         // The flipped, tinted face: mirrored geometry must survive back-face culling.
         Assert.True(Count(image, new SKRectI(380, 280, 470, 370), c => c.Red > 200 && c.Green is > 90 and < 150 && c.Blue < 100, "flipped face") > 1500, "flipped face missing");
         Assert.True(Count(image, new SKRectI(0, 620, 540, 700), c => Near(c, 51, 242, 115, 30), "dashed line") > 2000, "dashed line missing");
+        // The screen-space strip at the top: its band shows only inside its clip (x 54 … 270 at this size).
+        bool Band(SKColor c) => Near(c, 255, 0, 255, 40);
+        Assert.True(Count(image, new SKRectI(56, 12, 268, 36), Band, "band inside its clip") == 212 * 24, "band missing inside its clip");
+        Assert.True(Count(image, new SKRectI(0, 0, 52, 60), Band, "band left of its clip") == 0, "band drawn left of its clip");
+        Assert.True(Count(image, new SKRectI(272, 0, 540, 60), Band, "band right of its clip") == 0, "band drawn right of its clip");
         var saved = File.ReadAllText(Path.Combine(folder, WindowSizeStore.FileName));
         Assert.Contains("540", saved);
         Assert.Contains("960", saved);
@@ -82,7 +87,7 @@ public sealed class ScreenshotTests : IDisposable
             Assert.True(Dark(image.GetPixel(5, y)) && Dark(image.GetPixel(layout.x - 1, y)), $"left bar at row {y}");
             Assert.True(Dark(image.GetPixel(layout.x + layout.width, y)) && Dark(image.GetPixel(894, y)), $"right bar at row {y}");
         }
-        // The viewport begins exactly at the bar's edge: sky on its first and last columns near the top.
-        Assert.True(Sky(image.GetPixel(layout.x, 10)) && Sky(image.GetPixel(layout.x + layout.width - 1, 10)));
+        // The viewport begins exactly at the bar's edge: sky on its first and last columns, below the screen-space strip.
+        Assert.True(Sky(image.GetPixel(layout.x, 40)) && Sky(image.GetPixel(layout.x + layout.width - 1, 40)));
     }
 }

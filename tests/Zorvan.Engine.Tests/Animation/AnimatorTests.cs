@@ -168,6 +168,27 @@ public sealed class AnimatorTests
         Assert.True(anim.GetCurrentStateInfo().normalizedTime > 8f);
     }
 
+    private sealed class LateWriter : Behaviour
+    {
+        protected override void LateUpdate() => transform.localScale = new Vector3(3f);
+    }
+
+    [Fact]
+    public void Late_update_then_tweens_then_animators_write_in_that_order()
+    {
+        var go = new GameObject("stacked");
+        go.AddComponent<LateWriter>();
+        go.transform.TweenScale(2f, 10f).SetEase(Ease.Linear);
+        host.RunFrames(2);
+        Assert.InRange(go.transform.localScale.X, 2.9f, 2.9999f);
+
+        var c = new AnimatorController();
+        c.AddState("Hold", new AnimationClip("Hold", 1f, static (a, _) => a.transform.localScale = new Vector3(5f), loop: true));
+        go.AddComponent<Animator>().controller = c;
+        host.RunFrames(1);
+        Assert.Equal(new Vector3(5f), go.transform.localScale);
+    }
+
     [Fact]
     public void Unknown_parameters_and_states_are_reported_not_thrown()
     {

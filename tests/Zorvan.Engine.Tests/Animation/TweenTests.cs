@@ -84,6 +84,24 @@ public sealed class TweenTests
         Assert.Equal(expected, t.position.X, 2);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart, 0.75f, 5f, 1)]
+    [InlineData(LoopType.Restart, 1.5f, 10f, 2)]
+    [InlineData(LoopType.Yoyo, 0.75f, 5f, 1)]
+    [InlineData(LoopType.Yoyo, 1.5f, 0f, 1)]
+    public void Looping_sequences_rewind_or_play_back_their_steps(LoopType type, float atSeconds, float expected, int callbacks)
+    {
+        var t = new GameObject("s").transform;
+        var calls = 0;
+        Tween.Sequence()
+            .Append(t.TweenMoveX(10f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++)
+            .SetLoops(2, type);
+        host.RunSeconds(atSeconds);
+        Assert.Equal(expected, t.position.X, 2);
+        Assert.Equal(callbacks, calls);
+    }
+
     [Fact]
     public void A_delayed_tween_takes_its_start_value_when_the_delay_ends()
     {

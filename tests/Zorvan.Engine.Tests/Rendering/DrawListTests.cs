@@ -48,6 +48,28 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void A_clip_change_splits_batches_and_a_source_cannot_leak_its_clip()
+    {
+        _ = new HeadlessHost(100, 200);
+        var list = new DrawList();
+        Submit(list, A, DrawPass.Screen, 0, 0);
+        list.clip = new Rect(0, 0, 5, 5);
+        Submit(list, A, DrawPass.Screen, 0, 1);
+        Submit(list, A, DrawPass.Screen, 0, 2);
+        list.clip = null;
+        Submit(list, A, DrawPass.Screen, 0, 3);
+        list.Sort();
+        Assert.Equal([(1, (Rect?)null), (2, new Rect(0, 0, 5, 5)), (1, null)], list.batches.ToArray().Select(b => (b.commandCount, b.clip)));
+
+        var leaky = new LeakyClip();
+        RenderPipeline.AddOverlay(leaky);
+        RenderPipeline.AddOverlay(new Overlay());
+        RenderPipeline.BuildFrame(list);
+        // The overlay drawn after the leaky source sorts first (lowest order) and is not clipped.
+        Assert.Equal([null, new Rect(1, 1, 1, 1)], list.commands.ToArray().Select(c => c.clip));
+    }
+
+    [Fact]
     public void Vertex_colours_are_premultiplied()
     {
         var list = new DrawList();
@@ -98,6 +120,15 @@ public sealed class DrawListTests
         r.sortingLayerName = layer;
         r.sortingOrder = order;
         return r;
+    }
+
+    private sealed class LeakyClip : IDrawSource
+    {
+        public void Draw(DrawList list)
+        {
+            list.clip = new Rect(1, 1, 1, 1);
+            list.AddQuad(TextureQuad.Axis(null, new Rect(0, 0, 10, 10), Color.white), 0, 0);
+        }
     }
 
     private sealed class Overlay : IDrawSource

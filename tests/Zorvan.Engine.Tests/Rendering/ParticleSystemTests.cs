@@ -157,6 +157,23 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void A_fixed_seed_replays_the_same_effect()
+    {
+        var ps = Make(s =>
+        {
+            s.seed = 42;
+            s.startSpeed = new FloatRange(1f, 5f);
+            s.bursts = [new ParticleBurst(0f, 8)];
+        });
+        Run(ps, 0.5f);
+        var first = Centres(ps);
+        ps.Stop(clear: true);
+        ps.Play();
+        Run(ps, 0.5f);
+        Assert.Equal(first, Centres(ps));
+    }
+
+    [Fact]
     public void A_running_scene_allocates_nothing_per_frame()
     {
         new GameObject("cam").AddComponent<Camera>();

@@ -53,6 +53,55 @@ public sealed class StripTests
         Near(new(5.05f, -0.05f), v[3].position);
     }
 
+    private static bool Covered(DrawList list, Vector2 p)
+    {
+        var v = list.vertices;
+        var idx = list.indices;
+        for (var i = 0; i < idx.Length; i += 3)
+        {
+            Vector2 a = v[idx[i]].position, b = v[idx[i + 1]].position, c = v[idx[i + 2]].position;
+            var d1 = Cross(b - a, p - a);
+            var d2 = Cross(c - b, p - b);
+            var d3 = Cross(a - c, p - c);
+            if ((d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0))
+                return true;
+        }
+        return false;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static float DistanceToPolyline(Vector2 p, Vector2[] line)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i + 1 < line.Length; i++)
+        {
+            var ab = line[i + 1] - line[i];
+            var t = Math.Clamp(Vector2.Dot(p - line[i], ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, line[i] + t * ab));
+        }
+        return best;
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(150f)]
+    [InlineData(178f)]
+    public void Round_corners_close_the_outside_of_a_bend_without_sticking_out(float turnDegrees)
+    {
+        var (sin, cos) = MathF.SinCos(turnDegrees * MathF.PI / 180f);
+        Vector2[] path = [new(-5, 0), new(0, 0), new Vector2(cos, sin) * 5f];
+        var line = Line(path);
+        line.startWidth = line.endWidth = 1f;
+        line.numCornerVertices = 8;
+        var list = Draw(line);
+        Assert.All(list.vertices.ToArray(), v => Assert.True(DistanceToPolyline(v.position, path) <= 0.5001f, $"{v.position} sticks out"));
+        // Just inside the rim, on the outside of the bend, away from both segments.
+        var (osin, ocos) = MathF.SinCos((turnDegrees / 2f - 90f) * MathF.PI / 180f);
+        Assert.True(Covered(list, new Vector2(ocos, osin) * 0.45f), "gap at the outside of the bend");
+        Assert.True(Covered(list, new Vector2(-2, 0.45f)) && Covered(list, new Vector2(-2, -0.45f)));
+    }
+
     [Fact]
     public void Repeated_points_and_hairpin_turns_stay_finite_and_bounded()
     {

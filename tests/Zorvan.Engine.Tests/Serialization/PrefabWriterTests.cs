@@ -54,7 +54,7 @@ public sealed class PrefabWriterTests
             }
             """);
 
-        var text = PrefabWriter.Write(original, assets, out var warnings);
+        var text = PrefabWriter.Write(original, assets, null, out var warnings);
         var reloaded = Load(text);
 
         Assert.Empty(warnings);
@@ -119,12 +119,144 @@ public sealed class PrefabWriterTests
         bag.targets = [root, a, outside];
         bag.follower = a.AddComponent<Follower>();
 
-        var text = PrefabWriter.Write(root, null, out var warnings);
+        var text = PrefabWriter.Write(root, null, null, out var warnings);
         var copy = Load(text);
 
         var copyBag = copy.GetComponent<FieldBag>()!;
         Assert.Equal(new GameObject?[] { copy, copy.transform.GetChild(0).gameObject, null }, copyBag.targets);
         Assert.Same(copy.transform.GetChild(0).GetComponent<Follower>(), copyBag.follower);
         Assert.Equal("Twin: FieldBag.targets: 'Outside' is outside the written tree; written as null", Assert.Single(warnings));
+    }
+}
+
+public sealed class PrefabInstanceWritingTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly PrefabLibrary library = new();
+    private readonly PrefabLoader loader;
+
+    public PrefabInstanceWritingTests()
+    {
+        Debug.quiet = true;
+        loader = new PrefabLoader(null, library);
+        library.Add("Limb", """{ "name": "Limb", "components": [{ "type": "Follower", "speed": 3 }], "children": [{ "id": "tip", "name": "Tip" }] }""");
+        library.Add("Body", """
+            {
+              "name": "Body",
+              "components": [{ "type": "FieldBag", "count": 1, "target": { "ref": "head" } }],
+              "children": [
+                { "id": "head", "name": "Head", "components": [{ "type": "Follower" }, { "type": "Follower" }] },
+                { "id": "arm", "prefab": "Limb", "name": "Arm" }
+              ]
+            }
+            """);
+    }
+
+    private GameObject Load(string json)
+    {
+        var result = loader.Load(json, "Level.json", new PrefabLoadOptions { asTemplate = true });
+        Assert.True(result.success, result.error?.ToString());
+        return result.root!;
+    }
+
+    private const string Level = """
+        {
+          "name": "Level",
+          "components": [{ "type": "Follower", "leader": { "ref": "hero/arm/tip" } }],
+          "children": [
+            {
+              "id": "hero", "prefab": "Body", "name": "Hero", "position": [4, 5],
+              "overrides": [
+                { "path": "Head", "name": "Skull", "active": false },
+                { "path": "Arm", "component": "Follower", "fields": { "speed": 8 } }
+              ],
+              "children": [{ "name": "Hat" }]
+            },
+            { "prefab": "Body" }
+          ]
+        }
+        """;
+
+    [Fact]
+    public void Instances_are_written_back_as_instances_with_only_what_differs()
+    {
+        var level = Load(Level);
+        level.transform.GetChild(1).Find("Head")!.GetComponents<Follower>()[1].leader = level;
+
+        var text = PrefabWriter.Write(level, loader);
+
+        Assert.Equal("""
+            {
+              "id": "Level",
+              "name": "Level",
+              "components": [
+                {
+                  "type": "Follower",
+                  "leader": { "ref": "hero/arm/tip" }
+                }
+              ],
+              "children": [
+                {
+                  "id": "hero",
+                  "prefab": "Body",
+                  "name": "Hero",
+                  "position": [4, 5],
+                  "overrides": [
+                    {
+                      "path": "Head",
+                      "name": "Skull",
+                      "active": false
+                    },
+                    {
+                      "path": "Arm",
+                      "component": "Follower",
+                      "fields": {
+                        "speed": 8
+                      }
+                    }
+                  ],
+                  "children": [
+                    {
+                      "name": "Hat"
+                    }
+                  ]
+                },
+                {
+                  "prefab": "Body",
+                  "overrides": [
+                    {
+                      "path": "Head",
+                      "component": "Follower",
+                      "index": 1,
+                      "fields": {
+                        "leader": { "ref": "Level" }
+                      }
+                    }
+                  ]
+                }
+              ]
+            }
+
+            """.ReplaceLineEndings("\n"), text);
+        var reloaded = Load(text);
+        TreeAssert.Same(level, reloaded);
+        Assert.Equal(text, PrefabWriter.Write(reloaded, loader));
+    }
+
+    [Fact]
+    public void An_instance_changed_beyond_what_overrides_can_say_is_written_in_full()
+    {
+        var level = Load(Level);
+        var hero = level.transform.Find("Hero")!;
+        new GameObject("Extra").transform.SetParent(hero.Find("Skull"), false);
+        hero.Find("Skull")!.GetComponents<Follower>()[0].bag = hero.GetComponent<FieldBag>();
+
+        var text = PrefabWriter.Write(level, loader);
+
+        Assert.DoesNotContain("\"prefab\": \"Body\",\n      \"name\": \"Hero\"", text);
+        Assert.Contains("\"prefab\": \"Limb\"", text);
+        var reloaded = Load(text);
+        TreeAssert.Same(level, reloaded);
+        Assert.Equal(text, PrefabWriter.Write(reloaded, loader));
     }
 }

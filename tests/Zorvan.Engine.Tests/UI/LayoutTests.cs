@@ -2,6 +2,7 @@ using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Rendering;
+using Zorvan.Engine.Serialization;
 using Zorvan.Engine.UI;
 
 namespace Zorvan.Engine.Tests.UI;
@@ -152,5 +153,27 @@ public sealed class LayoutTests
         Assert.Equal(540f, child.transform.position.X, 2);
         Assert.Equal(1060f, child.transform.position.Y, 2);
         Assert.True(child.ContainsWorldPoint(new Vector2(540, 1060)));
+    }
+
+    [Fact]
+    public void A_template_never_laid_out_is_placed_by_its_anchored_position_unless_its_copy_is_moved_first()
+    {
+        _ = new HeadlessHost();
+        var (_, root) = MakeCanvas();
+        var loaded = new PrefabLoader().Load("""
+            { "name": "coin", "active": false,
+              "components": [{ "type": "RectTransform", "anchoredPositionValue": [100, 200], "sizeDeltaValue": [80, 80] }] }
+            """, "coin.json", new PrefabLoadOptions { parent = root.transform });
+        var template = loaded.root!;
+
+        var placed = EngineObject.Instantiate(template, root.transform);
+        placed.SetActive(true);
+        Assert.Equal(new Vector2(100, 200), placed.GetComponent<RectTransform>()!.anchoredPosition);
+
+        var flying = EngineObject.Instantiate(template, root.transform);
+        flying.transform.position = new Vector3(700, 800, 0);
+        flying.SetActive(true);
+        Assert.Equal(new Vector3(700, 800, 0), flying.transform.position);
+        Assert.Equal(new Vector2(160, -160), flying.GetComponent<RectTransform>()!.anchoredPosition);
     }
 }

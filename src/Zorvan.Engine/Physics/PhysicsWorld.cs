@@ -1,0 +1,177 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Zorvan.Engine.Core;
+using SimSolver = Zorvan.Engine.Ropes.RopeSolver;
+
+namespace Zorvan.Engine.Physics;
+
+/// <summary>
+/// The physics of the running game loop: one Aether world and its rope solvers, stepped inside every fixed
+/// step (world step, then ropes, then trigger and collision callbacks). Components register here as they go
+/// live; everything runs in registration order, so the same inputs replay the same way.
+/// </summary>
+public sealed partial class PhysicsWorld : IFixedStepSystem
+{
+    private static PhysicsWorld? current;
+    private static GameLoop? currentLoop;
+
+    private readonly List<Rigidbody2D> bodies = [];
+    private readonly List<Collider2D> dirtyColliders = [];
+    private readonly List<Joint2D> dirtyJoints = [];
+    private readonly List<SimSolver> solvers = [];
+    private readonly List<Body> removals = [];
+    private readonly List<Collider2D> colliders = [];
+    private readonly List<Joint2D> joints = [];
+    private Body? ground;
+    private bool busy;
+
+    private PhysicsWorld()
+    {
+        World = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
+        Array.Fill(layerCollisions, -1);
+        HookContacts();
+    }
+
+    /// <summary>The physics of the running loop, created with it on first use.</summary>
+    public static PhysicsWorld Current
+    {
+        get
+        {
+            var loop = Runtime.loop;
+            if (!ReferenceEquals(loop, currentLoop) || current is null)
+            {
+                current = new PhysicsWorld();
+                currentLoop = loop;
+                loop.AddSystem(current);
+            }
+            return current;
+        }
+    }
+
+    internal World World { get; }
+
+    public Vector2 gravity
+    {
+        get => World.Gravity.ToNumerics();
+        set => World.Gravity = value.ToAether();
+    }
+
+    public void FixedStep(float dt)
+    {
+        Sync();
+        busy = true;
+        foreach (var rb in bodies)
+            rb.BeforeStep(dt);
+        World.Step(dt);
+        foreach (var solver in solvers)
+            solver.Step(dt);
+        foreach (var rb in bodies)
+            rb.AfterStep();
+        DispatchContacts();
+        busy = false;
+        FlushRemovals();
+    }
+
+    /// <summary>Brings the world up to date with the scene: pending colliders and joints, moved transforms.</summary>
+    internal void Sync()
+    {
+        for (int i = 0; i < dirtyColliders.Count; i++)
+            dirtyColliders[i].Rebuild();
+        dirtyColliders.Clear();
+        for (int i = 0; i < dirtyJoints.Count; i++)
+            dirtyJoints[i].Rebuild();
+        dirtyJoints.Clear();
+        foreach (var rb in bodies)
+            rb.PullTransform();
+        foreach (var c in colliders)
+            c.PullStaticTransform();
+    }
+
+    internal void AddBody(Rigidbody2D rb) => bodies.Add(rb);
+
+    internal void RemoveBody(Rigidbody2D rb) => bodies.Remove(rb);
+
+    internal void AddCollider(Collider2D collider)
+    {
+        colliders.Add(collider);
+        MarkDirty(collider);
+    }
+
+    internal void RemoveCollider(Collider2D collider)
+    {
+        colliders.Remove(collider);
+        dirtyColliders.Remove(collider);
+    }
+
+    internal void MarkDirty(Collider2D collider)
+    {
+        if (!dirtyColliders.Contains(collider))
+            dirtyColliders.Add(collider);
+    }
+
+    internal void MarkDirty(Joint2D joint)
+    {
+        if (!dirtyJoints.Contains(joint))
+            dirtyJoints.Add(joint);
+    }
+
+    internal void AddJoint(Joint2D joint)
+    {
+        joints.Add(joint);
+        MarkDirty(joint);
+    }
+
+    internal void RemoveJoint(Joint2D joint)
+    {
+        joints.Remove(joint);
+        dirtyJoints.Remove(joint);
+    }
+
+    /// <summary>Joints on a body that came or went are made again (Aether drops them with the body).</summary>
+    internal void BodyChanged(Rigidbody2D rb)
+    {
+        foreach (var j in joints)
+        {
+            if (j.Uses(rb))
+                MarkDirty(j);
+        }
+    }
+
+    /// <summary>A fixed body at the origin for joints that hold on to the world.</summary>
+    internal Body Ground => ground ??= World.CreateBody(nkast.Aether.Physics2D.Common.Vector2.Zero, 0f, BodyType.Static);
+
+    /// <summary>Colliders under a body that came or went must move to or from it.</summary>
+    internal void ReattachUnder(Transform root)
+    {
+        foreach (var c in colliders)
+        {
+            if (c.transform.IsChildOf(root))
+                MarkDirty(c);
+        }
+    }
+
+    internal void AddSolver(SimSolver solver) => solvers.Add(solver);
+
+    internal void RemoveSolver(SimSolver solver) => solvers.Remove(solver);
+
+    internal SimSolver CreateSolver() => new(World);
+
+    /// <summary>Removes a body now, or once the step and its callbacks are over.</summary>
+    internal void DestroyBody(Body body)
+    {
+        if (busy || World.IsLocked)
+        {
+            body.Enabled = false;
+            removals.Add(body);
+            return;
+        }
+        World.Remove(body);
+    }
+
+    private void FlushRemovals()
+    {
+        foreach (var body in removals)
+            World.Remove(body);
+        removals.Clear();
+    }
+}

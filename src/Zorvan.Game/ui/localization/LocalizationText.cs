@@ -1,0 +1,28 @@
+using Zorvan.Engine.UI;
+
+namespace Zorvan.Game.UI.L10n;
+
+/// <summary>Shows an identifier's text, optionally formatted with arguments, in the label on the same object.</summary>
+public class LocalizationText : BaseLocalizationUI
+{
+    private object[] _params = [];
+    private Label? _text;
+
+    public override VocabularyEntryType RelatedEntryType => VocabularyEntryType.Text;
+
+    /// <summary>Binds <paramref name="id"/> with format arguments that every later switch applies again.</summary>
+    public void Set(string id, params object[] objs)
+    {
+        _params = objs;
+        Set(id);
+    }
+
+    public override void UpdateUIComponent(RuntimeVocabularyEntry entry)
+    {
+        _text ??= GetComponent<Label>();
+        if (_text is null)
+            return;
+        _text.font = LocalizedText.FontFor(entry);
+        _text.text = LocalizedText.Compose(entry, _params);
+    }
+}
