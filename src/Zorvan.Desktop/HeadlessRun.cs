@@ -1,7 +1,9 @@
+using Zorvan.Desktop.Input;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
+using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Desktop;
 
@@ -11,9 +13,13 @@ namespace Zorvan.Desktop;
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames, string dataFolder, Func<bool> openScreen)
+    public static int Run(LaunchOptions options, string dataFolder, Func<bool> openScreen)
     {
         var host = new HeadlessHost();
+        var scripting = new PointerScripting();
+        if (scripting.Wrap(host.input, options) is not { } source)
+            return 1;
+        PointerInput.source = source;
         Application.isHeadless = true;
         PlayerPrefs.Open(dataFolder);
         host.loop.AddSystem(PlayerPrefs.autoSave);
@@ -21,8 +27,9 @@ internal static class HeadlessRun
         host.loop.render = () => RenderPipeline.BuildFrame(list);
         if (!openScreen())
             return 1;
-        host.RunFrames(frames);
+        host.RunFrames(options.frames!.Value);
         PlayerPrefs.Save();
+        scripting.Finish();
         Console.WriteLine($"headless: {host.framesRun} frames, {list.commands.Length} draw commands in the last");
         return 0;
     }

@@ -52,7 +52,7 @@ internal static class Program
         }
 
         return options.headless
-            ? HeadlessRun.Run(options.frames!.Value, dataFolder, Open)
+            ? HeadlessRun.Run(LaunchOptions.current, dataFolder, Open)
             : new WindowHost(options, dataFolder).Run(Open);
     }
 }

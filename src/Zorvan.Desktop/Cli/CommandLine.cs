@@ -18,8 +18,12 @@ internal static class CommandLine
           --show WHAT           open one screen straight away: name or name:argument
           --level N             start straight into level N
           --level-file FILE     play a level file from anywhere
-          --replay FILE         feed a recorded pointer script
+          --replay FILE         play a pointer script (a level's solution) instead of the mouse
+          --record FILE         write the pointer script of the last level attempt to FILE on exit
           --language CODE       interface language (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)
+          --test                developer mode: test coins, every level playable
+          --no-ads              run without adverts
+          --capture-levels DIR  save a screenshot of each level into DIR and exit (needs a window)
           --help                show this text
 
         Keys: Escape is the back key, F11 toggles fullscreen.
@@ -60,7 +64,13 @@ internal static class CommandLine
                 case "--headless":
                     o = o with { headless = true };
                     break;
-                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--language":
+                case "--test":
+                    o = o with { test = true };
+                    break;
+                case "--no-ads":
+                    o = o with { noAds = true };
+                    break;
+                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--record" or "--language" or "--capture-levels":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v))
@@ -72,6 +82,8 @@ internal static class CommandLine
                             "--show" => o with { show = v },
                             "--level-file" => o with { levelFile = v },
                             "--replay" => o with { replayFile = v },
+                            "--record" => o with { recordFile = v },
+                            "--capture-levels" => o with { captureLevelsDirectory = v },
                             _ => o with { language = v },
                         };
                         break;
@@ -92,6 +104,8 @@ internal static class CommandLine
         }
         if (o.headless && o.screenshotPath is not null)
             return Fail("--screenshot needs a window; it cannot be combined with --headless.");
+        if (o.headless && o.captureLevelsDirectory is not null)
+            return Fail("--capture-levels needs a window; it cannot be combined with --headless.");
         if (o.headless && o.frames is null)
             return Fail("--headless needs --frames N.");
         if (o.screenshotPath is not null && o.frames is null)

@@ -23,6 +23,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 
     private readonly RaylibInputSource input = new();
     private readonly DrawList drawList = new();
+    private readonly PointerScripting scripting = new();
     private bool quitRequested;
 
     /// <param name="openScreen">Builds the first screen; false when it failed (the run then ends with exit code 1).</param>
@@ -45,7 +46,12 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 
         var loop = Runtime.Reset();
         PointerInput.Reset();
-        PointerInput.source = input;
+        PointerInput.source = scripting.Wrap(input, options);
+        if (PointerInput.source is null)
+        {
+            Raylib.CloseWindow();
+            return 1;
+        }
         loop.pollInput = PointerInput.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
@@ -101,6 +107,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         }
         sizes.Save(windowed.width, windowed.height);
         PlayerPrefs.Save();
+        scripting.Finish();
         AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
         // GPU textures go before the GL context does.
         backend.Dispose();

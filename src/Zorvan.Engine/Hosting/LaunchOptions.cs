@@ -24,7 +24,19 @@ public sealed record LaunchOptions
 
     public string? replayFile { get; init; }
 
+    /// <summary>Where to write the pointer script of the last attempt when the run ends.</summary>
+    public string? recordFile { get; init; }
+
     public string? language { get; init; }
+
+    /// <summary>Developer mode: test coins, every level playable.</summary>
+    public bool test { get; init; }
+
+    /// <summary>A build without adverts.</summary>
+    public bool noAds { get; init; }
+
+    /// <summary>Where the level capture writes its screenshots; null runs the game normally.</summary>
+    public string? captureLevelsDirectory { get; init; }
 
     public bool help { get; init; }
 }

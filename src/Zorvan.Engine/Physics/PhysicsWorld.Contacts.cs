@@ -197,7 +197,7 @@ public sealed partial class PhysicsWorld
             DeliverTo(rb.gameObject, hook);
     }
 
-    private static void DeliverTo(GameObject target, Action<Behaviour> hook)
+    internal static void DeliverTo(GameObject target, Action<Behaviour> hook)
     {
         if (!target.activeInHierarchy)
             return;

@@ -18,10 +18,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private readonly List<Rigidbody2D> bodies = [];
     private readonly List<Collider2D> dirtyColliders = [];
     private readonly List<Joint2D> dirtyJoints = [];
-    private readonly List<SimSolver> solvers = [];
+    private readonly List<RopeSolver> solvers = [];
     private readonly List<Body> removals = [];
     private readonly List<Collider2D> colliders = [];
     private readonly List<Joint2D> joints = [];
+    private readonly List<ParticleAttachment> attachments = [];
     private Body? ground;
     private bool busy;
 
@@ -43,6 +44,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
                 current = new PhysicsWorld();
                 currentLoop = loop;
                 loop.AddSystem(current);
+                loop.AddSystem(new ColliderPointer());
             }
             return current;
         }
@@ -59,12 +61,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     public void FixedStep(float dt)
     {
         Sync();
+        // Bound while bodies and transforms still agree, before moves and the step pull them apart.
+        foreach (var attachment in attachments)
+            attachment.Prepare();
         busy = true;
         foreach (var rb in bodies)
             rb.BeforeStep(dt);
         World.Step(dt);
         foreach (var solver in solvers)
-            solver.Step(dt);
+            solver.StepRopes(dt);
         foreach (var rb in bodies)
             rb.AfterStep();
         DispatchContacts();
@@ -150,9 +155,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         }
     }
 
-    internal void AddSolver(SimSolver solver) => solvers.Add(solver);
+    internal void AddAttachment(ParticleAttachment attachment) => attachments.Add(attachment);
 
-    internal void RemoveSolver(SimSolver solver) => solvers.Remove(solver);
+    internal void RemoveAttachment(ParticleAttachment attachment) => attachments.Remove(attachment);
+
+    internal void AddSolver(RopeSolver solver) => solvers.Add(solver);
+
+    internal void RemoveSolver(RopeSolver solver) => solvers.Remove(solver);
 
     internal SimSolver CreateSolver() => new(World);
 

@@ -62,11 +62,11 @@ public sealed class LineRenderer : Renderer
         values.CopyTo(positions);
     }
 
-    public override void Draw(DrawList list)
+    public override Rect bounds => BoundsOf(WorldPoints());
+
+    private ReadOnlySpan<Vector2> WorldPoints()
     {
         var count = positions.Length;
-        if (count == 0)
-            return;
         if (worldPoints.Length < count)
             worldPoints = new Vector2[Math.Max(count, worldPoints.Length * 2)];
         var m = transform.localToWorldMatrix;
@@ -75,6 +75,14 @@ public sealed class LineRenderer : Renderer
             var p = new Vector2(positions[i].X, positions[i].Y);
             worldPoints[i] = useWorldSpace ? p : ToWorld(m, p);
         }
+        return worldPoints.AsSpan(0, count);
+    }
+
+    public override void Draw(DrawList list)
+    {
+        if (positions.Length == 0)
+            return;
+        var points = WorldPoints();
         var tint = material?.color ?? Color.white;
         var tiling = material?.mainTextureScale.X ?? 1f;
         var style = new StripBuilder.Style
@@ -90,6 +98,6 @@ public sealed class LineRenderer : Renderer
             cornerSegments = numCornerVertices,
         };
         list.Begin(material?.mainTexture, sortingLayerValue, sortingOrder);
-        StripBuilder.Build(list, worldPoints.AsSpan(0, count), style);
+        StripBuilder.Build(list, points, style);
     }
 }

@@ -265,6 +265,27 @@ public sealed class ParticleSystem : Renderer
         return new Vector2(cos, sin);
     }
 
+    /// <summary>The box around the live particles' centres.</summary>
+    public override Rect bounds
+    {
+        get
+        {
+            if (alive == 0)
+                return default;
+            var m = transform.localToWorldMatrix;
+            var local = simulationSpace == ParticleSpace.Local;
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (var i = 0; i < alive; i++)
+            {
+                var p = local ? ToWorld(m, pool[i].position) : pool[i].position;
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+        }
+    }
+
     public override void Draw(DrawList list)
     {
         if (alive == 0)

@@ -23,7 +23,25 @@ public abstract class Renderer : Behaviour, IDrawSource
     /// <summary>Whether this renderer takes part in drawing right now.</summary>
     public bool isVisible => isActiveAndEnabled;
 
+    /// <summary>The world-space box around what this renderer draws (ignoring line widths).</summary>
+    public abstract Rect bounds { get; }
+
     public abstract void Draw(DrawList list);
+
+    /// <summary>The smallest box holding the given points; empty at the origin for none.</summary>
+    protected static Rect BoundsOf(ReadOnlySpan<Vector2> points)
+    {
+        if (points.IsEmpty)
+            return default;
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
 
     protected override void OnEnable() => Active.Add(this);
 

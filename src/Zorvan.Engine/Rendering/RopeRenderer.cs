@@ -14,6 +14,8 @@ public sealed class RopeRenderer : Renderer
 
     private Vector2[] points = new Vector2[16];
     private int pointCount;
+    private int[] pieceStarts = new int[4];
+    private int pieceCount;
 
     public float width = 0.3f;
 
@@ -28,6 +30,9 @@ public sealed class RopeRenderer : Renderer
 
     /// <summary>World units along the rope per repeat of the texture.</summary>
     public float textureScale = 1f;
+
+    /// <summary>When above 0, the texture repeats this many times over each piece's whole length instead, stretching with it.</summary>
+    public float textureRepeats;
 
     /// <summary>Curve pieces drawn between two neighbouring points.</summary>
     public int smoothing = 4;
@@ -50,7 +55,24 @@ public sealed class RopeRenderer : Renderer
             points = new Vector2[Math.Max(values.Length, points.Length * 2)];
         values.CopyTo(points);
         pointCount = values.Length;
+        pieceStarts[0] = 0;
+        pieceCount = 1;
     }
+
+    /// <summary>Replaces the points of a rope torn into pieces; each piece starts at one of <paramref name="starts"/> (ascending).</summary>
+    public void SetPoints(ReadOnlySpan<Vector2> values, ReadOnlySpan<int> starts)
+    {
+        SetPoints(values);
+        if (starts.Length == 0)
+            return;
+        if (pieceStarts.Length < starts.Length)
+            pieceStarts = new int[Math.Max(starts.Length, pieceStarts.Length * 2)];
+        starts.CopyTo(pieceStarts);
+        pieceCount = starts.Length;
+    }
+
+    /// <summary>Separately drawn pieces: 1 until the rope tears.</summary>
+    public int piecesCount => pointCount == 0 ? 0 : pieceCount;
 
     /// <summary>Drawn width after thinning for the current length.</summary>
     public float drawnWidth
@@ -60,8 +82,11 @@ public sealed class RopeRenderer : Renderer
             if (restLength <= 0f || pointCount < 2)
                 return width;
             var length = 0f;
-            for (var i = 1; i < pointCount; i++)
-                length += Vector2.Distance(points[i - 1], points[i]);
+            for (var p = 0; p < pieceCount; p++)
+            {
+                for (var i = pieceStarts[p] + 1; i < PieceEnd(p); i++)
+                    length += Vector2.Distance(points[i - 1], points[i]);
+            }
             if (length <= restLength)
                 return width;
             // Keeps the rope's area roughly constant as it stretches.
@@ -69,12 +94,24 @@ public sealed class RopeRenderer : Renderer
         }
     }
 
+    public override Rect bounds => BoundsOf(currentPoints);
+
     public override void Draw(DrawList list)
     {
         if (pointCount == 0)
             return;
-        var curve = StripBuilder.Smooth(points.AsSpan(0, pointCount), smoothing);
         var w = drawnWidth;
+        for (var p = 0; p < pieceCount; p++)
+            DrawPiece(list, points.AsSpan(pieceStarts[p], PieceEnd(p) - pieceStarts[p]), w);
+    }
+
+    private int PieceEnd(int piece) => piece + 1 < pieceCount ? pieceStarts[piece + 1] : pointCount;
+
+    private void DrawPiece(DrawList list, ReadOnlySpan<Vector2> piece, float w)
+    {
+        if (piece.IsEmpty)
+            return;
+        var curve = StripBuilder.Smooth(piece, smoothing);
         var caps = roundedEnds ? CapSegments : 0;
         list.Begin(null, sortingLayerValue, sortingOrder);
         if (outlineWidth > 0f && outlineColor.a > 0f)
@@ -85,7 +122,10 @@ public sealed class RopeRenderer : Renderer
         var fill = StripBuilder.Plain(w, color * (material?.color ?? Color.white), caps, CornerSegments);
         if (texture is not null)
         {
-            fill.uPerUnit = 1f / MathF.Max(1e-4f, textureScale);
+            if (textureRepeats > 0f)
+                fill.uScale = textureRepeats;
+            else
+                fill.uPerUnit = 1f / MathF.Max(1e-4f, textureScale);
             fill.uOffset = material!.mainTextureOffset.X;
         }
         StripBuilder.Build(list, curve, fill);

@@ -34,6 +34,26 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    public override Rect bounds
+    {
+        get
+        {
+            if (sprite is null)
+                return default;
+            var m = transform.localToWorldMatrix;
+            var a = localBounds;
+            // Flipping mirrors about the origin.
+            var sx = flipX ? -1f : 1f;
+            var sy = flipY ? -1f : 1f;
+            Span<Vector2> corners =
+            [
+                ToWorld(m, new(sx * a.xMin, sy * a.yMin)), ToWorld(m, new(sx * a.xMax, sy * a.yMin)),
+                ToWorld(m, new(sx * a.xMax, sy * a.yMax)), ToWorld(m, new(sx * a.xMin, sy * a.yMax)),
+            ];
+            return BoundsOf(corners);
+        }
+    }
+
     public override void Draw(DrawList list)
     {
         if (sprite is null || color.a <= 0f)

@@ -96,7 +96,7 @@ public sealed class Rope
     /// <summary>An element tears once stretched beyond (1 + multiplier) times its rest length.</summary>
     public float TearResistanceMultiplier { get; set; } = 1f;
 
-    /// <summary>How often the rope's texture repeats per world unit along its length; read by the renderer.</summary>
+    /// <summary>How often the rope's texture repeats over its whole length; read by the renderer.</summary>
     public float TextureScale { get; set; } = 1f;
 
     public Category CollisionCategories { get; set; } = Category.Cat1;
@@ -148,10 +148,14 @@ public sealed class Rope
     /// </summary>
     public RopeAttachment Attach(RopeEnd end, Body? body, RopeAttachmentType type)
     {
-        int particle = EndParticle(end);
-        var world = Positions[particle];
-        var local = body is null ? world : body.GetLocalPoint(world.ToAether()).ToNumerics();
-        var attachment = new RopeAttachment(this, particle, body, local, type);
+        var world = Positions[EndParticle(end)];
+        return Attach(end, body, type, body is null ? world : body.GetLocalPoint(world.ToAether()).ToNumerics());
+    }
+
+    /// <summary>Attaches an end at an anchor in the body's local frame (world point without a body); the end jumps there.</summary>
+    public RopeAttachment Attach(RopeEnd end, Body? body, RopeAttachmentType type, Vector2 localAnchor)
+    {
+        var attachment = new RopeAttachment(this, EndParticle(end), body, localAnchor, type);
         AttachmentList.Add(attachment);
         return attachment;
     }

@@ -16,7 +16,8 @@ public sealed class CommandLineTests
     public void Every_option_lands_in_the_options()
     {
         var o = Ok("--data-dir", "saves", "--show", "level:3", "--level", "12", "--level-file", "my level.json",
-            "--replay", "run.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png");
+            "--replay", "run.json", "--record", "mine.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png",
+            "--test", "--no-ads", "--capture-levels", "shots");
         Assert.Equal(new LaunchOptions
         {
             dataDirectory = "saves",
@@ -24,9 +25,13 @@ public sealed class CommandLineTests
             level = 12,
             levelFile = "my level.json",
             replayFile = "run.json",
+            recordFile = "mine.json",
             language = "ar",
             frames = 45,
             screenshotPath = "out.png",
+            test = true,
+            noAds = true,
+            captureLevelsDirectory = "shots",
         }, o);
     }
 
@@ -65,6 +70,8 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
     [InlineData("--headless=yes", "--frames", "3")]
     [InlineData("--frames=")]
+    [InlineData("--headless", "--frames", "3", "--capture-levels", "shots")]
+    [InlineData("--capture-levels")]
     public void Mistakes_give_a_message_not_an_exception(params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -66,6 +66,8 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(Count(image, new SKRectI(56, 12, 268, 36), Band, "band inside its clip") == 212 * 24, "band missing inside its clip");
         Assert.True(Count(image, new SKRectI(0, 0, 52, 60), Band, "band left of its clip") == 0, "band drawn left of its clip");
         Assert.True(Count(image, new SKRectI(272, 0, 540, 60), Band, "band right of its clip") == 0, "band drawn right of its clip");
+        // The lamp's texture is repainted every frame: the 30th frame shows its even-frame colour.
+        Assert.True(Count(image, new SKRectI(436, 12, 452, 36), c => Near(c, 0, 255, 255), "lamp") == 16 * 24, "lamp not repainted");
         var saved = File.ReadAllText(Path.Combine(folder, WindowSizeStore.FileName));
         Assert.Contains("540", saved);
         Assert.Contains("960", saved);

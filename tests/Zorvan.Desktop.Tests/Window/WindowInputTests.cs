@@ -33,6 +33,27 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [DisplayFact("xdotool")]
+    public void A_resized_window_letterboxes_the_new_shape_and_is_remembered()
+    {
+        var png = Path.Combine(folder, "resized.png");
+        using var game = GameProcess.Start("--screenshot", png, "--frames", "150", "--data-dir", folder);
+        var window = XDo.FocusGameWindow(game);
+        XDo.Run("windowsize", window, "800", "600");
+        var run = game.WaitForExit();
+        Assert.True(run.exitCode == 0, run.errors);
+        using (var image = SKBitmap.Decode(png))
+        {
+            Assert.Equal((800, 600), (image.Width, image.Height));
+            // 3:4 at 600 high is 450 wide, centred: bars of 175 pixels each side.
+            var bar = image.GetPixel(170, 300);
+            var inside = image.GetPixel(180, 300);
+            Assert.True(bar.Red < 30 && bar.Blue < 40, $"bar is {bar}");
+            Assert.True(inside.Blue > 150, $"viewport edge is {inside}");
+        }
+        Assert.Equal("{\"width\":800,\"height\":600}", File.ReadAllText(Path.Combine(folder, WindowSizeStore.FileName)));
+    }
+
+    [DisplayFact("xdotool")]
     public void A_click_lands_on_the_viewport_pixel_under_it_through_the_letterbox()
     {
         File.WriteAllText(Path.Combine(folder, WindowSizeStore.FileName), "{\"width\":900,\"height\":500}");

@@ -51,6 +51,21 @@ public sealed class SpriteRendererTests
     }
 
     [Fact]
+    public void Bounds_cover_the_drawn_sprite_in_world_space()
+    {
+        var r = Make(SpriteDrawMode.Sliced, new Vector2(4, 2));
+        r.sprite = new Sprite("low", Atlas, new Rect(8, 4, 40, 20), new Vector2(0f, 0f), 10);
+        r.transform.position = new Vector3(1, 1, 0);
+        r.transform.eulerAngles = new Vector3(0, 0, 90);
+        r.flipX = true;
+        var bounds = r.bounds;
+        // Pivot at the lower-left, mirrored to the left, then turned a quarter: x from 1 − 2 to 1, y from 1 − 4 to 1.
+        Assert.Equal(Rect.MinMax(-1, -3, 1, 1), bounds with { x = MathF.Round(bounds.x, 4), y = MathF.Round(bounds.y, 4), width = MathF.Round(bounds.width, 4), height = MathF.Round(bounds.height, 4) });
+        var drawn = Draw(r).vertices.ToArray();
+        Assert.All(drawn, v => Assert.True(bounds.Contains(v.position) || Vector2.Distance(v.position, Vector2.Clamp(v.position, bounds.position, bounds.position + bounds.size)) < 1e-4f));
+    }
+
+    [Fact]
     public void Sliced_corners_keep_their_size_while_the_centre_stretches()
     {
         var list = Draw(Make(SpriteDrawMode.Sliced, new Vector2(10, 4)));

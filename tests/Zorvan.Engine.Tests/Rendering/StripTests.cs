@@ -201,4 +201,17 @@ public sealed class StripTests
         rope.SetPoints([new(0, 0), new(length / 2, 0), new(length, 0)]);
         Assert.Equal(factor, rope.drawnWidth, 4);
     }
+
+    [Fact]
+    public void Rope_pieces_are_drawn_apart_without_a_bridge()
+    {
+        var rope = new GameObject("rope").AddComponent<RopeRenderer>();
+        rope.SetPoints([new(0, 0), new(0.5f, 0), new(1, 0), new(5, 0), new(6, 0)], [0, 3]);
+
+        var v = Draw(rope).vertices.ToArray();
+
+        Assert.Equal(2, rope.piecesCount);
+        Assert.Contains(v, x => x.position.X > 5.5f);
+        Assert.DoesNotContain(v, x => x.position.X is > 1.5f and < 4.5f);
+    }
 }

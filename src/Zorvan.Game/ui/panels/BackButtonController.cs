@@ -1,0 +1,108 @@
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Input;
+using Zorvan.Game.Core;
+using PointerInput = Zorvan.Engine.Input.Input;
+
+namespace Zorvan.Game.UI;
+
+/// <summary>
+/// Routes the back key (Escape) to the topmost open panel. The key is dead for <see cref="DeadSeconds"/>
+/// after any panel opens and for <see cref="timeBetweenBack"/> after each handled press. Both waits count
+/// real time: panels that freeze the level (time scale 0) must still close with the back key.
+/// </summary>
+public sealed class BackButtonController : Behaviour
+{
+    public const float DeadSeconds = 1f;
+
+    public bool canBack = true;
+
+    /// <summary>Cool-down after a handled back key, in seconds.</summary>
+    public float timeBetweenBack = 0.5f;
+
+    /// <summary>Remaining cool-down, in seconds.</summary>
+    public float timer;
+
+    private readonly List<IBack> entries = [];
+
+    // Real time at which a scheduled SetBack runs; NaN while none is scheduled.
+    private double setBackAt = double.NaN;
+
+    public static BackButtonController? Instance { get; private set; }
+
+    /// <summary>Registered panels, bottom first: the last one is on top.</summary>
+    public IReadOnlyList<IBack> stack => entries;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (!double.IsNaN(setBackAt) && Time.unscaledTimeAsDouble >= setBackAt)
+        {
+            setBackAt = double.NaN;
+            SetBack();
+        }
+        if (canBack && timer <= 0f && PointerInput.GetKeyDown(KeyCode.Escape))
+        {
+            Back();
+            timer = timeBetweenBack;
+            return;
+        }
+        if (timer > 0f)
+            timer -= Time.unscaledDeltaTime;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="panel"/> on top of the stack and kills the back key: for one second, or, with
+    /// <paramref name="setBackManually"/>, until a later registration. A panel already open stays where it is.
+    /// </summary>
+    public void Register(IBack panel, bool setBackManually)
+    {
+        var at = entries.IndexOf(panel);
+        if (at >= 0)
+        {
+            if (!IsClosed(panel))
+                return;
+            // Switched off without unregistering (Deactive): this is a fresh opening.
+            entries.RemoveAt(at);
+        }
+        MyDebug.Log("REG: " + NameOf(panel));
+        entries.Add(panel);
+        canBack = false;
+        // A manual registration also drops an earlier pending re-enable, or it would revive the key early.
+        setBackAt = setBackManually ? double.NaN : Time.unscaledTimeAsDouble + DeadSeconds;
+    }
+
+    /// <summary>Takes <paramref name="panel"/> off the stack, wherever it is.</summary>
+    public void UnRegister(IBack panel)
+    {
+        var at = entries.LastIndexOf(panel);
+        if (at >= 0)
+            entries.RemoveAt(at);
+    }
+
+    public void SetBack() => canBack = true;
+
+    /// <summary>Closes the topmost open panel; panels switched off while registered are dropped on the way.</summary>
+    public void Back()
+    {
+        while (entries.Count > 0)
+        {
+            var top = entries[^1];
+            entries.RemoveAt(entries.Count - 1);
+            if (IsClosed(top))
+                continue;
+            top.OnBack();
+            return;
+        }
+    }
+
+    private static bool IsClosed(IBack panel) => panel is Component { gameObject.activeSelf: false };
+
+    private static string NameOf(IBack panel) => panel is Component c ? c.name : panel.GetType().Name;
+}

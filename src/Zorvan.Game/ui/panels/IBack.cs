@@ -1,0 +1,7 @@
+namespace Zorvan.Game.UI;
+
+/// <summary>Something the back key can close: it gets the press while it is on top of the back stack.</summary>
+public interface IBack
+{
+    void OnBack();
+}

@@ -1,0 +1,26 @@
+namespace Zorvan.Game.UI;
+
+/// <summary>
+/// The screens and services around the panels that the base dialogs touch: the game controller's tap flag,
+/// the HUD's back flag, the shops' flags, the home screen and the language's default font.
+/// </summary>
+public interface IPanelHost
+{
+    /// <summary>Font name of the current language's default font; empty for the labels' own default.</summary>
+    string currentDefaultFont { get; }
+
+    /// <summary>The game controller's tap flag.</summary>
+    bool canTap { get; set; }
+
+    /// <summary>The HUD's back flag.</summary>
+    bool gameUICanBack { get; set; }
+
+    /// <summary>The coin shop's "opened as a shop" flag.</summary>
+    bool isShop { get; set; }
+
+    /// <summary>The skin shop's "open" flag.</summary>
+    bool isSkinShop { get; set; }
+
+    /// <summary>Sets up and shows the home screen.</summary>
+    void ShowHome();
+}

@@ -1,0 +1,32 @@
+using Zorvan.Engine.Core;
+
+namespace Zorvan.Game.UI;
+
+/// <summary>The dialogs of this folder, built on the standard dialog.</summary>
+public static class StandardPanels
+{
+    /// <summary>The message dialog: title, message and one OK button that closes it.</summary>
+    public static MessagePanel CreateMessagePanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(MessagePanel));
+        var panel = dialog.Attach<MessagePanel>();
+        panel.titleText = dialog.title;
+        panel.messageText = dialog.message;
+        dialog.AddButton("green", "icon_check", null, panel.Close);
+        return panel;
+    }
+
+    /// <summary>The quit dialog: stay (closes it) or leave (quits the application).</summary>
+    public static QuitPanel CreateQuitPanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(QuitPanel));
+        var panel = dialog.Attach<QuitPanel>();
+        panel.messageText = dialog.message;
+        // Scene text: no vocabulary entry covers the quit dialog.
+        dialog.title.text = "Quit";
+        dialog.message.text = "Leave the game?";
+        dialog.AddButton("green", "icon_play", null, panel.Close);
+        dialog.AddButton("red", "icon_close", null, panel.Quit);
+        return panel;
+    }
+}
