@@ -1,5 +1,6 @@
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Screens;
+using Zorvan.Desktop.Screens.Gallery;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
@@ -9,7 +10,7 @@ namespace Zorvan.Desktop;
 
 internal static class Program
 {
-    public const string DefaultScreen = DemoScreen.Name;
+    public const string DefaultScreen = GameScreens.Game;
 
     private static int Main(string[] args)
     {
@@ -20,6 +21,9 @@ internal static class Program
             return 2;
         }
         DemoScreen.Register();
+        GameScreens.Register();
+        PanelScreen.Register();
+        GalleryScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);

@@ -24,6 +24,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
     private readonly RaylibInputSource input = new();
     private readonly DrawList drawList = new();
     private readonly PointerScripting scripting = new();
+    private readonly List<string> captures = [];
     private bool quitRequested;
 
     /// <param name="openScreen">Builds the first screen; false when it failed (the run then ends with exit code 1).</param>
@@ -55,6 +56,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         loop.pollInput = PointerInput.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
+        ScreenCapture.handler = path =>
+        {
+            captures.Add(path);
+            return true;
+        };
         PlayerPrefs.Open(dataFolder);
         loop.AddSystem(PlayerPrefs.autoSave);
         AudioOutput.Reset();
@@ -87,6 +93,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             Raylib.BeginDrawing();
             loop.Frame(screenshot is not null ? ScreenshotFrameSeconds : Raylib.GetFrameTime());
             frames++;
+            foreach (var path in captures)
+                SaveScreenshot(path);
+            captures.Clear();
             var last = options.frames is { } n && frames >= n;
             if (last && screenshot is not null)
                 exitCode = SaveScreenshot(screenshot);
@@ -100,6 +109,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             }
         }
 
+        ScreenCapture.handler = null;
         if (exitCode == 0 && screenshot is not null && frames < options.frames)
         {
             Console.Error.WriteLine($"The window closed after {frames} of {options.frames} frames; no screenshot was taken.");

@@ -1,5 +1,6 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Core;
 
@@ -13,22 +14,26 @@ public class BackGroundManager : Behaviour
 
     public List<Sprite> modeSprites = [];
 
-    public static BackGroundManager? Instance { get; private set; }
+    private static readonly LoopScopedInstance<BackGroundManager> Registered = new();
 
-    protected override void Awake() => Instance = this;
+    public static BackGroundManager? Instance => Registered.Get();
+
+    protected override void Awake() => Registered.Set(this);
 
     protected override void OnDestroy()
     {
         if (Instance == this)
-            Instance = null;
+            Registered.Set(null);
     }
 
     /// <summary>Shows backdrop <paramref name="id"/>; an id beyond the list is an error of the caller.</summary>
     public void Set(BackgroundId id)
     {
         var sprite = bgSprites[(int)id];
-        if (backGroundImg is not null)
-            backGroundImg.sprite = sprite;
+        if (backGroundImg is null)
+            return;
+        backGroundImg.sprite = sprite;
+        backGroundImg.enabled = true;
     }
 
     public void Set(GameMode mode) => MyDebug.Log("set by mode: " + mode);

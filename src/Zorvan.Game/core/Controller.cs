@@ -5,6 +5,7 @@ using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Core;
 
@@ -70,7 +71,9 @@ public class Controller : Behaviour
 
     private readonly List<GameObject> uiHits = [];
 
-    public static Controller? Instance { get; private set; }
+    private static readonly LoopScopedInstance<Controller> Registered = new();
+
+    public static Controller? Instance => Registered.Get();
 
     protected override void Awake()
     {
@@ -86,7 +89,7 @@ public class Controller : Behaviour
             PrefInfo.SetAd(false);
         if (Instance == null)
         {
-            Instance = this;
+            Registered.Set(this);
             if (isTest)
                 PrefInfo.SetCoin(TestCoins);
             StartCoroutine(DelaySetUp());
@@ -97,7 +100,7 @@ public class Controller : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this)
-            Instance = null;
+            Registered.Set(null);
     }
 
     /// <summary>Starts <paramref name="level"/>, or opens the endless-finished panel when the catalogue has no such level.</summary>
@@ -188,6 +191,9 @@ public class Controller : Behaviour
     {
         screens?.HideEffects();
         screens?.HideCoinDisplay();
+        // The home screen would cover every shot: nothing else takes it down on this path.
+        if (MenuController.Instance?.home is { isActive: true } home)
+            home.Deactive();
         const GameMode mode = GameMode.Zorvan;
         foreach (var level in levels)
         {

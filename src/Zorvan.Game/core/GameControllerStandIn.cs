@@ -41,10 +41,12 @@ public sealed class GameControllerStandIn : Behaviour, IGameController, ILevelFl
         Controller.Instance?.ChangeBG(true);
     }
 
-    /// <summary>Hides the level being played.</summary>
+    /// <summary>Hides the level being played and its backdrop.</summary>
     public void Clear()
     {
         LevelManager.Instance?.selectedLevelMap?.Deactive();
+        if (BackGroundManager.Instance?.backGroundImg is { } backdrop)
+            backdrop.enabled = false;
         Controller.Instance?.ChangeBG(false);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Core;
 
@@ -26,7 +27,9 @@ public class LevelManager : Behaviour
     [NotSaved]
     public ILevelSource? source;
 
-    public static LevelManager? Instance { get; private set; }
+    private static readonly LoopScopedInstance<LevelManager> Registered = new();
+
+    public static LevelManager? Instance => Registered.Get();
 
     /// <summary>
     /// The resource path of a level: mode name + "1/Level " + number while "Remote1" reads 1,
@@ -89,12 +92,12 @@ public class LevelManager : Behaviour
         return loaded;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Registered.Set(this);
 
     protected override void OnDestroy()
     {
         if (Instance == this)
-            Instance = null;
+            Registered.Set(null);
     }
 
     private LevelLoadResult Load(string path)

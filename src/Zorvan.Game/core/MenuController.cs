@@ -1,4 +1,5 @@
 using Zorvan.Engine.Core;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Core;
 
@@ -8,18 +9,20 @@ public class MenuController : Behaviour
     [NotSaved]
     public IHomeScreen? home;
 
-    public static MenuController? Instance { get; private set; }
+    private static readonly LoopScopedInstance<MenuController> Registered = new();
+
+    public static MenuController? Instance => Registered.Get();
 
     protected override void Awake()
     {
-        Instance = this;
+        Registered.Set(this);
         home?.PostInit();
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this)
-            Instance = null;
+            Registered.Set(null);
     }
 
     public void SetUp()

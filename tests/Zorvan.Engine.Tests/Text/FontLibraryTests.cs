@@ -8,7 +8,7 @@ public sealed class FontLibraryTests(Fonts fonts)
     [Fact]
     public void The_shipped_index_names_a_font_for_every_script_with_Noto_Sans_behind_each()
     {
-        Assert.Equal(["NotoSans", "NotoSansArabic", "NotoSansDevanagari", "NotoSansCJK"], fonts.library.all.Select(f => f.name));
+        Assert.Equal(["NotoSans", "NotoSansArabic", "NotoSansDevanagari", "NotoSansCJK", "NotoSansBold"], fonts.library.all.Select(f => f.name));
         Assert.Same(fonts.latin, fonts.library.defaultFont);
         Assert.All(fonts.library.all, f => Assert.Contains(f.faces, face => face.name == "NotoSans-Regular"));
         // Faces are opened once and shared between fonts.

@@ -8,11 +8,14 @@ public class LocalizationText2d : BaseLocalizationUI
 
     public override VocabularyEntryType RelatedEntryType => VocabularyEntryType.Text;
 
-    /// <summary>Binds <paramref name="id"/> with format arguments that every later switch applies again.</summary>
+    /// <summary>
+    /// Binds <paramref name="id"/> with format arguments that every later switch applies again; called
+    /// with the identifier alone it binds it without arguments.
+    /// </summary>
     public void Set(string id, params object[] objs)
     {
         _params = objs;
-        Set(id);
+        base.Set(id);
     }
 
     public override void UpdateUIComponent(RuntimeVocabularyEntry entry)

@@ -83,6 +83,7 @@ public abstract class LocalizationTestBase : IDisposable
 
     public void Dispose()
     {
+        TearDown();
         Debug.RemoveSink(Capture);
         Debug.quiet = wasQuiet;
         Localization.Forget();
@@ -94,6 +95,11 @@ public abstract class LocalizationTestBase : IDisposable
         if (scratch is not null)
             Directory.Delete(scratch, true);
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Undo what a test class set up beyond the base.</summary>
+    protected virtual void TearDown()
+    {
     }
 
     private void Capture(LogLevel level, string text)

@@ -1,0 +1,100 @@
+using Zorvan.Engine.Art;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Prefs;
+using Zorvan.Engine.Rendering;
+using Zorvan.Engine.Text;
+using Zorvan.Engine.UI;
+using Zorvan.Game.Core;
+using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
+
+namespace Zorvan.Desktop.Screens;
+
+/// <summary>
+/// One dialog over a backdrop, in the language of <c>--language</c>: "panel:MessagePanel" (optionally
+/// followed by ":" and the message's identifier) or "panel:QuitPanel".
+/// </summary>
+internal static class PanelScreen
+{
+    public const string Name = "panel";
+
+    public const string DefaultMessage = "/Message/NoConnectText";
+
+    private static readonly Dictionary<string, Func<Transform, Panel>> Builders = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [nameof(MessagePanel)] = StandardPanels.CreateMessagePanel,
+        [nameof(QuitPanel)] = StandardPanels.CreateQuitPanel,
+    };
+
+    public static void Register() =>
+        ScreenRegistry.Register(Name, argument => Build(argument), $"panel:{string.Join(" or panel:", Builders.Keys)}, localized by --language");
+
+    /// <summary>The stage with the panel on it; the panel opens on the first frame, once the manager has set it up.</summary>
+    public static Panel Build(string? argument)
+    {
+        var (kind, message) = Split(argument);
+        if (!Builders.TryGetValue(kind, out var build))
+            throw new ArgumentException($"No panel called '{kind}'. Known: {string.Join(", ", Builders.Keys)}.", nameof(argument));
+
+        PictureBook.current ??= PictureBook.Build(PictureBook.ScaleFor(Screen.width, Screen.height));
+        UIText.renderer ??= new TextRenderer();
+        var service = Localization.Instance ?? new GameObject("Localization").AddComponent<Localization>();
+        // As the game does at start: the stored choice, unless the command line names one.
+        service.SwitchLanguage(LaunchOptions.current.language ?? PlayerPrefs.GetString(PrefKeys.Language, PrefKeys.LanguageDefault));
+
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.backgroundColor = DemoScreen.Sky;
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var backdrop = UIObjects.Create("Backdrop", canvas.transform);
+        backdrop.Stretch();
+        var picture = backdrop.gameObject.AddComponent<Image>();
+        picture.sprite = PictureBook.current.TryGet(PictureBook.BackdropName(0), out var bg) ? bg : null;
+        picture.raycastTarget = false;
+        new GameObject("BackButtonController").AddComponent<BackButtonController>();
+
+        var holder = UIObjects.Create("Panels", canvas.transform);
+        holder.Stretch();
+        var panel = build(holder.transform);
+        holder.gameObject.AddComponent<PanelManager>();
+        holder.gameObject.AddComponent<PanelOpener>().open = () => Open(panel, message);
+        return panel;
+    }
+
+    private static (string kind, string message) Split(string? argument)
+    {
+        var text = string.IsNullOrWhiteSpace(argument) ? nameof(MessagePanel) : argument.Trim();
+        var colon = text.IndexOf(':');
+        return colon < 0 ? (text, DefaultMessage) : (text[..colon], text[(colon + 1)..]);
+    }
+
+    private static void Open(Panel panel, string message)
+    {
+        switch (panel)
+        {
+            case MessagePanel dialog:
+                dialog.SetUp(Localization.GetEntry(null, message, message).Content, Localization.GetEntry(null, Loc.ID.Common.MessageText, "").Content, false);
+                break;
+            case QuitPanel quit:
+                quit.SetUp();
+                quit.Show();
+                break;
+            default:
+                panel.Show();
+                break;
+        }
+    }
+
+    /// <summary>Opens the panel in its first update, after every start (the panel manager's included) has run.</summary>
+    private sealed class PanelOpener : Behaviour
+    {
+        public Action? open;
+
+        protected override void Update()
+        {
+            open?.Invoke();
+            open = null;
+            enabled = false;
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Collections;
+using System.Numerics;
+using Zorvan.Engine.Art;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Rendering;
+using Zorvan.Engine.Serialization;
+using Zorvan.Engine.UI;
+using Zorvan.Game.Core;
+
+namespace Zorvan.Game.Scenes;
+
+/// <summary>
+/// Scene 1: the game. Its build waits for the start-up work (pictures, fonts, sounds) and reports how far
+/// that got, then puts up the services, the playfield and the screens. Nothing in it wakes until the
+/// loading screen lets it in.
+/// </summary>
+public static class MainScene
+{
+    public const int Index = 1;
+    public const string Name = "Main";
+
+    /// <summary>Share of the build's progress that the start-up work stands for.</summary>
+    private const float WorkShare = 0.8f;
+
+    /// <summary>Settings for the next build; the host fills them from the command line.</summary>
+    public static MainSceneSettings settings { get; set; } = new();
+
+    public static IEnumerator Build(SceneBuild build)
+    {
+        StartupWork.Begin();
+        // A virtual clock would make the work look instant or endless depending on the machine: without a
+        // window the frame waits for it, so headless runs repeat exactly.
+        if (Application.isHeadless)
+            Task.WaitAll([.. StartupWork.tasks]);
+        while (!StartupWork.Install())
+        {
+            build.progress = WorkShare * StartupWork.progress;
+            yield return new WaitForTask(Task.WhenAny(StartupWork.tasks.Where(t => !t.IsCompleted)));
+        }
+        build.progress = WorkShare;
+        yield return null;
+        Populate(settings);
+        build.progress = 1f;
+    }
+
+    private static void Populate(MainSceneSettings options)
+    {
+        SceneKit.Camera();
+        var bg = BackdropFitter.Create("BG", SceneKit.Picture(PictureBook.BackdropName(0)), 0);
+        var levelBg = BackdropFitter.Create("Level BG", null, 1);
+        levelBg.enabled = false;
+        var effect = HomeSparkles.Create();
+
+        var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
+        catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent()));
+        var game = new GameObject("GameController").AddComponent<GameControllerStandIn>();
+        catalogue.Init();
+
+        var backgrounds = new GameObject("BackGroundManager").AddComponent<BackGroundManager>();
+        backgrounds.backGroundImg = levelBg;
+        for (var i = 0; i <= (int)BackgroundId.BG5; i++)
+            if (SceneKit.Picture(PictureBook.BackdropName(i)) is { } sprite)
+                backgrounds.bgSprites.Add(sprite);
+
+        var ui = SceneKit.Canvas("UI", 0);
+        var home = HomeStandIn.Build(ui);
+        var banner = SceneKit.Image(SceneKit.Box("Banner Backdrop", ui, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1080f, 170f)),
+            SceneKit.Picture("panel_dim"));
+        banner.color = Color.white.WithAlpha(0.45f);
+        var notices = SceneKit.Canvas("Notices", 10);
+        var notice = NoticePanelStandIn.Build(notices);
+        var screens = new MainScreens(notice) { effects = effect };
+
+        var overlays = SceneKit.Canvas("Overlays", 100);
+        var cover = BuildCover(overlays);
+        var pleaseWait = Overlay(overlays, "Please Wait", "PLEASE WAIT...");
+        var openAd = Overlay(overlays, "Open Ad Backdrop", "");
+        var loading = Overlay(overlays, "Loading", "LOADING...");
+
+        var menu = new GameObject("MenuController");
+        menu.SetActive(false);
+        menu.AddComponent<MenuController>().home = home;
+        menu.SetActive(true);
+
+        // Settings are written before the controller wakes: its start-up reads them.
+        var appObject = new GameObject("Controller");
+        appObject.SetActive(false);
+        var app = appObject.AddComponent<Controller>();
+        app.isTest = options.isTest;
+        app.isNoAds = options.isNoAds;
+        app.fakeLoadingTime = options.skipCover ? 0f : Controller.FakeLoadingSeconds;
+        app.backgroundBanner = banner.gameObject;
+        app.pleaseWaitPanel = pleaseWait;
+        app.effect = effect;
+        app.fakeLoading = cover;
+        app.backgroundOpenAd = openAd;
+        app.loading = loading;
+        app.BGImage = bg;
+        app.listBGSprites = [.. Enumerable.Range(0, 4).Select(i => SceneKit.Picture(PictureBook.BackdropName(i))).OfType<Sprite>()];
+        app.gameController = game;
+        app.screens = screens;
+        if (options.captureFolder is { } folder)
+            app.captureFolder = folder;
+        appObject.SetActive(true);
+
+        CoreServices.flow = game;
+        CoreServices.presentation = screens;
+        if (options.afterStart is { } then)
+            new GameObject("Start Script").AddComponent<StartScript>().routine = then;
+    }
+
+    /// <summary>The loading screen's look, full bar, over everything while the scene settles.</summary>
+    private static GameObject BuildCover(Canvas canvas)
+    {
+        var root = SceneKit.Fill("Fake Loading", canvas);
+        var backdrop = SceneKit.Image(SceneKit.Box("Backdrop", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1920f)), null);
+        backdrop.raycastTarget = true;
+        backdrop.gameObject.AddComponent<CoverFitter>();
+        var (look, bar, caption) = LoadingLook.Build(root.transform, withIcon: true);
+        look.uiBackdrop = backdrop;
+        bar.fillAmount = 1f;
+        caption.text = "LOADING...";
+        return root.gameObject;
+    }
+
+    /// <summary>A dimmed full-screen overlay with a caption, switched off.</summary>
+    private static GameObject Overlay(Canvas canvas, string name, string text)
+    {
+        var root = SceneKit.Fill(name, canvas);
+        var dim = SceneKit.Image(root, SceneKit.Picture("panel_dim"));
+        dim.raycastTarget = true;
+        if (text.Length > 0)
+            SceneKit.Caption(SceneKit.Box("Caption", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 160f)), text, 84f);
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,73 @@
+using Zorvan.Engine.Art;
+using Zorvan.Engine.Audio;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Text;
+using Zorvan.Engine.UI;
+
+namespace Zorvan.Game.Scenes;
+
+/// <summary>
+/// The heavy start-up work, run on background threads behind the loading screen: the picture book at the
+/// window's resolution, the fonts and every synthesised sound. Each piece is handed to the engine on the main
+/// thread once it is ready; a piece that fails is logged and the game runs without it.
+/// </summary>
+public static class StartupWork
+{
+    private static Task<PictureBook>? art;
+    private static Task<FontLibrary>? fonts;
+    private static Task<ClipLibrary>? sounds;
+
+    /// <summary>Every sound of the game, once made.</summary>
+    public static ClipLibrary? clips { get; private set; }
+
+    /// <summary>The three pieces of work; empty until <see cref="Begin"/>.</summary>
+    public static IReadOnlyList<Task> tasks => art is null ? [] : [art, fonts!, sounds!];
+
+    /// <summary>Starts the work once per process; later calls find it running or done.</summary>
+    public static void Begin()
+    {
+        if (art is not null)
+            return;
+        var scale = PictureBook.ScaleFor(Screen.width, Screen.height);
+        var fontFolder = Path.Combine(Application.contentPath, "fonts");
+        art = Task.Run(() => PictureBook.Build(scale));
+        fonts = Task.Run(() => FontLibrary.Load(fontFolder));
+        sounds = Task.Run(Synth.CreateAll);
+    }
+
+    /// <summary>Hands every finished piece to the engine; true once all are done (installed or failed).</summary>
+    public static bool Install()
+    {
+        if (art is null)
+            return false;
+        if (PictureBook.current is null && Take(art, "picture book") is { } book)
+            PictureBook.current = book;
+        if (UIText.fonts is null && Take(fonts!, "fonts") is { } library)
+        {
+            UIText.fonts = library;
+            UIText.renderer = new TextRenderer();
+        }
+        if (clips is null && Take(sounds!, "sounds") is { } made)
+            clips = made;
+        return tasks.All(t => t.IsCompleted);
+    }
+
+    /// <summary>Share of the work done, 0..1.</summary>
+    public static float progress => tasks.Count == 0 ? 0f : tasks.Count(t => t.IsCompleted) / (float)tasks.Count;
+
+    private static T? Take<T>(Task<T> task, string what) where T : class
+    {
+        if (!task.IsCompleted)
+            return null;
+        if (task.IsCompletedSuccessfully)
+            return task.Result;
+        if (!reported.Contains(what))
+        {
+            reported.Add(what);
+            Debug.LogError($"Start-up could not make the {what}: {task.Exception?.GetBaseException().Message}");
+        }
+        return null;
+    }
+
+    private static readonly HashSet<string> reported = [];
+}

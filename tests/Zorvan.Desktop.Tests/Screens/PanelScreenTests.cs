@@ -1,0 +1,63 @@
+using Zorvan.Desktop.Screens;
+using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Input;
+using Zorvan.Engine.Prefs;
+using Zorvan.Engine.UI;
+using Zorvan.Game.Core;
+using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
+
+namespace Zorvan.Desktop.Tests.Screens;
+
+public sealed class PanelScreenTests : IDisposable
+{
+    private readonly LaunchOptions options = LaunchOptions.current;
+    private readonly HeadlessHost host = new();
+
+    public void Dispose()
+    {
+        LaunchOptions.current = options;
+        PanelServices.Reset();
+        UIText.defaultFont = null;
+        UIText.language = null;
+    }
+
+    [Theory]
+    [InlineData("ar", null, "MessagePanel", PanelScreen.DefaultMessage, "NotoSansArabic")]
+    [InlineData("jp", null, "MessagePanel:/Common/NoHeart", "/Common/NoHeart", "NotoSansCJK")]
+    [InlineData(null, "ru", "messagepanel", PanelScreen.DefaultMessage, "NotoSans")]
+    public void The_message_dialog_opens_in_the_chosen_language_and_the_back_key_closes_it(
+        string? language, string? stored, string argument, string message, string font)
+    {
+        LaunchOptions.current = new LaunchOptions { language = language };
+        if (stored is not null)
+            PlayerPrefs.SetString(PrefKeys.Language, stored);
+        var code = language ?? stored!;
+
+        var panel = (MessagePanel)PanelScreen.Build(argument);
+        host.RunSeconds(1.1);
+
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(Text(code, "/Common/MessageText"), panel.titleText?.text);
+        Assert.Equal(Text(code, message), panel.messageText?.text);
+        Assert.Equal(font, panel.messageText?.font);
+        Assert.Equal(code, Localization.Instance?.CurrentLanguage);
+
+        host.input.PressKey(KeyCode.Escape);
+        host.RunFrames(1);
+        Assert.True(panel.gameObject.activeSelf, "the close animation plays before the panel goes");
+        host.RunSeconds(0.5);
+        Assert.False(panel.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_unknown_panel_is_refused_with_the_known_names()
+    {
+        var error = Assert.Throws<ArgumentException>(() => PanelScreen.Build("ShopPanel"));
+        Assert.Contains("MessagePanel", error.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>The shipped text of an identifier, as a label shows it.</summary>
+    private static string Text(string code, string id) =>
+        LocalizationResources.LoadVocabularies(code)!._vocabularyEntries.Single(e => e.ID == id.Trim('/')).Content.Replace('|', '\n');
+}

@@ -1,0 +1,82 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Zorvan.Game.UI.L10n;
+
+namespace Zorvan.Game.Tests.UI.L10n;
+
+/// <summary>The shipped vocabularies: complete, well formed and drawable in their language's font.</summary>
+public sealed partial class VocabularyFileTests : LocalizationTestBase
+{
+    /// <summary>The language list of the settings, in its order.</summary>
+    private static readonly string[] Languages = ["en", "fr", "vi", "es", "gm", "in", "ita", "jp", "kr", "ru", "tr", "ar"];
+
+    public static readonly TheoryData<string> Codes = new(Languages);
+
+    private static readonly string[] Catalogue = [.. typeof(Loc.ID).GetNestedTypes()
+        .SelectMany(group => group.GetFields(BindingFlags.Public | BindingFlags.Static))
+        .Select(field => (string)field.GetRawConstantValue()!)];
+
+    /// <summary>The level hints the first twelve levels open.</summary>
+    private static readonly string[] Hints = [.. Enumerable.Range(1, 12).Select(n => "/Hint/Level" + n)];
+
+    [Fact]
+    public void The_catalogue_names_each_constant_after_its_identifier_and_the_configuration_lists_every_language()
+    {
+        foreach (var group in typeof(Loc.ID).GetNestedTypes())
+            foreach (var field in group.GetFields(BindingFlags.Public | BindingFlags.Static))
+                Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
+        Assert.Equal(107, Catalogue.Distinct().Count());
+
+        var config = LocalizationResources.LoadConfig();
+        Assert.NotNull(config);
+        Assert.Equal(Languages, config._languageSettings.Select(l => l.Language));
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Every_identifier_is_translated_consistently_and_drawable(string code)
+    {
+        var fonts = new DefaultFontManager();
+        fonts.Init();
+        var font = fonts.GetLanguageDefaultFont(code);
+        var english = Entries("en");
+        var entries = Entries(code);
+
+        Assert.NotNull(font);
+        Assert.Empty(errors);
+        var problems = new List<string>();
+        foreach (var id in Catalogue.Concat(Hints).Select(id => id.Trim('/')))
+        {
+            if (!entries.TryGetValue(id, out var content))
+            {
+                problems.Add($"{id}: missing");
+                continue;
+            }
+            if (content.Split('|').Any(string.IsNullOrWhiteSpace))
+                problems.Add($"{id}: empty text or line in \"{content}\"");
+            if (!Placeholders(content).SequenceEqual(Placeholders(english[id])))
+                problems.Add($"{id}: placeholders differ from English in \"{content}\"");
+            if (font.Uncovered(content.Replace("|", "", StringComparison.Ordinal)) is { Count: > 0 } missing)
+                problems.Add($"{id}: {font.name} cannot draw {string.Join(" ", missing)}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private Dictionary<string, string> Entries(string code)
+    {
+        var asset = LocalizationResources.LoadVocabularies(code);
+        Assert.NotNull(asset);
+        Assert.Equal(code, asset._language);
+        Assert.All(asset._vocabularyEntries, e => Assert.Equal(code, e.Language));
+        var ids = asset._vocabularyEntries.Select(e => e.ID).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        return asset._vocabularyEntries.ToDictionary(e => e.ID, e => e.Content);
+    }
+
+    private static IEnumerable<string> Placeholders(string content) =>
+        PlaceholderPattern().Matches(content).Select(m => m.Value).Order(StringComparer.Ordinal);
+
+    [GeneratedRegex(@"\{\d+(?:[,:][^}]*)?\}")]
+    private static partial Regex PlaceholderPattern();
+}
