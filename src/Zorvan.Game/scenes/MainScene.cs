@@ -6,6 +6,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Scenes;
 
@@ -50,6 +51,9 @@ public static class MainScene
         var levelBg = BackdropFitter.Create("Level BG", null, 1);
         levelBg.enabled = false;
         var effect = HomeSparkles.Create();
+        // Without its sounds (their making failed) the game plays silent rather than not at all.
+        SoundManager.Create(StartupWork.clips is { } clips ? SoundTable.FromContent(clips).prefab : new SoundPrefab());
+        EffectLibrary.CreateManager();
 
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent()));
