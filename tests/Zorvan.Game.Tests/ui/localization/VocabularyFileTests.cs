@@ -25,7 +25,8 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
         foreach (var group in typeof(Loc.ID).GetNestedTypes())
             foreach (var field in group.GetFields(BindingFlags.Public | BindingFlags.Static))
                 Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
-        Assert.Equal(107, Catalogue.Distinct().Count());
+        Assert.Equal(107 + Hints.Length, Catalogue.Distinct().Count());
+        Assert.Subset(Catalogue.ToHashSet(), Hints.ToHashSet());
 
         var config = LocalizationResources.LoadConfig();
         Assert.NotNull(config);
@@ -46,7 +47,7 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
         Assert.NotNull(font);
         Assert.Empty(errors);
         var problems = new List<string>();
-        foreach (var id in Catalogue.Concat(Hints).Select(id => id.Trim('/')))
+        foreach (var id in Catalogue.Select(id => id.Trim('/')))
         {
             if (!entries.TryGetValue(id, out var content))
             {
