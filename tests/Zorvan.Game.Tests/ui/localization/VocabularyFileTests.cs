@@ -1,5 +1,8 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Serialization;
+using Zorvan.Game.Core;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Tests.UI.L10n;
@@ -60,6 +63,31 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
                 problems.Add($"{id}: placeholders differ from English in \"{content}\"");
             if (font.Uncovered(content.Replace("|", "", StringComparison.Ordinal)) is { Count: > 0 } missing)
                 problems.Add($"{id}: {font.name} cannot draw {string.Join(" ", missing)}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Every_shipped_level_with_a_text_hint_has_its_hint_in_every_language()
+    {
+        var loader = new PrefabLoader(null, PrefabLibrary.FromContent());
+        var levels = Directory.EnumerateFiles(ContentFolder.Resolve(FileLevelSource.Folder), "Level *" + FileLevelSource.Extension, SearchOption.AllDirectories)
+            .Where(file => !file.EndsWith(".solution" + FileLevelSource.Extension, StringComparison.Ordinal))
+            .ToList();
+        var vocabularies = Languages.ToDictionary(code => code, Entries);
+
+        Assert.NotEmpty(levels);
+        var problems = new List<string>();
+        foreach (var file in levels)
+        {
+            var loaded = loader.LoadFile(file, new PrefabLoadOptions { asTemplate = true });
+            Assert.True(loaded.success, loaded.error?.ToString());
+            var map = loaded.root!.GetComponent<ZorvanLevelMap>();
+            Assert.NotNull(map);
+            var number = Path.GetFileNameWithoutExtension(file)["Level ".Length..];
+            if (map.hintType == HintType.Text)
+                problems.AddRange(Languages.Where(code => !vocabularies[code].ContainsKey("Hint/Level" + number))
+                    .Select(code => $"{Path.GetFileName(Path.GetDirectoryName(file))}/Level {number}: no text hint in {code}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
