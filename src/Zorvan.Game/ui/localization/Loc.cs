@@ -133,6 +133,12 @@ public static class Loc
             public const string Shop = "/Pause/Shop";
         }
 
+        public static class Quit
+        {
+            public const string QuitTitle = "/Quit/QuitTitle";
+            public const string LeaveGameText = "/Quit/LeaveGameText";
+        }
+
         public static class Rate
         {
             public const string EnjoyGameText = "/Rate/EnjoyGameText";
