@@ -45,6 +45,8 @@ public static class MainScene
 
     private static void Populate(MainSceneSettings options)
     {
+        // First, so that every screen built below finds its texts in the player's language.
+        UI.L10n.Localization.CreateService();
         SceneKit.Camera();
         var bg = BackdropFitter.Create("BG", SceneKit.Picture(PictureBook.BackdropName(0)), 0);
         var levelBg = BackdropFitter.Create("Level BG", null, 1);
