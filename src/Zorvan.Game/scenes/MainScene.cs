@@ -76,6 +76,7 @@ public static class MainScene
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
         var pleaseWait = Overlay(overlays, "Please Wait", "PLEASE WAIT...");
+        UI.L10n.LocalizationText.Bind(pleaseWait.GetComponentInChildren<Label>(includeInactive: true)!, UI.L10n.Loc.ID.Common.PleaseWait);
         var openAd = Overlay(overlays, "Open Ad Backdrop", "");
         var loading = Overlay(overlays, "Loading", "LOADING...");
 

@@ -1,5 +1,4 @@
 using Zorvan.Engine.Core;
-using Zorvan.Engine.UI;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.UI;
@@ -25,12 +24,10 @@ public static class StandardPanels
         var panel = dialog.Attach<QuitPanel>();
         panel.messageText = dialog.message;
         // Scene text, bound to its identifiers so that it follows the language.
-        Bind(dialog.title, Loc.ID.Quit.QuitTitle);
-        Bind(dialog.message, Loc.ID.Quit.LeaveGameText);
+        LocalizationText.Bind(dialog.title, Loc.ID.Quit.QuitTitle);
+        LocalizationText.Bind(dialog.message, Loc.ID.Quit.LeaveGameText);
         dialog.AddButton("green", "icon_play", null, panel.Close);
         dialog.AddButton("red", "icon_close", null, panel.Quit);
         return panel;
     }
-
-    private static void Bind(Label label, string id) => label.gameObject.AddComponent<LocalizationText>()._id = id;
 }

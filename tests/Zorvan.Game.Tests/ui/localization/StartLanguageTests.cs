@@ -3,7 +3,9 @@ using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
+using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Scenes;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Tests.UI.L10n;
@@ -72,6 +74,22 @@ public sealed class StartLanguageTests : LocalizationTestBase
 
         Assert.Same(first, Localization.Instance);
         Assert.Equal("ar", first?.CurrentLanguage);
+    }
+
+    [Fact]
+    public void The_main_scene_shows_its_texts_in_the_language_of_the_run()
+    {
+        LaunchOptions.current = new LaunchOptions { language = "ru" };
+
+        GameScenes.OpenHome(LaunchOptions.current);
+        host.RunSeconds(0.5);
+        var pleaseWait = Controller.Instance?.pleaseWaitPanel;
+        Assert.NotNull(pleaseWait);
+        pleaseWait.SetActive(true);
+        host.RunFrames(1);
+
+        Assert.Equal("ru", Localization.Instance?.CurrentLanguage);
+        Assert.Equal(Shipped("ru", Loc.ID.Common.PleaseWait), pleaseWait.GetComponentInChildren<Label>()?.text);
     }
 
     private static string Shipped(string code, string id) =>
