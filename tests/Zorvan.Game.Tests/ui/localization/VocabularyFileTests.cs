@@ -50,12 +50,16 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
 
         Assert.NotNull(font);
         Assert.Empty(errors);
-        var problems = new List<string>();
-        foreach (var id in Catalogue.Select(id => id.Trim('/')))
+        var catalogue = Catalogue.Select(id => id.Trim('/')).ToHashSet();
+        var problems = catalogue.Where(id => !entries.ContainsKey(id)).Select(id => $"{id}: missing").ToList();
+        foreach (var (id, content) in entries)
         {
-            if (!entries.TryGetValue(id, out var content))
+            // Text hints of later levels need no constant: the game asks for them by number.
+            if (!catalogue.Contains(id) && !LevelHint().IsMatch(id))
+                problems.Add($"{id}: not an identifier of the catalogue");
+            if (!english.ContainsKey(id))
             {
-                problems.Add($"{id}: missing");
+                problems.Add($"{id}: not in English");
                 continue;
             }
             if (content.Split('|').Any(string.IsNullOrWhiteSpace))
@@ -109,4 +113,7 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
 
     [GeneratedRegex(@"\{\d+(?:[,:][^}]*)?\}")]
     private static partial Regex PlaceholderPattern();
+
+    [GeneratedRegex(@"^Hint/Level[1-9][0-9]*$")]
+    private static partial Regex LevelHint();
 }
