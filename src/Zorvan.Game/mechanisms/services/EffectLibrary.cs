@@ -17,9 +17,13 @@ public static class EffectLibrary
 
     private static readonly Color Warm = new(1f, 0.86f, 0.35f);
 
+    // Every system gets its own seed: systems seeded alike would throw their particles alike.
+    private static int seeds;
+
     /// <summary>The effect service object, templates in place, ready to start.</summary>
     public static EffectManager CreateManager(Transform? parent = null)
     {
+        seeds = 0;
         var root = new GameObject(nameof(EffectManager));
         root.SetActive(false);
         root.transform.SetParent(parent, false);
@@ -45,7 +49,7 @@ public static class EffectLibrary
 
     private static GameObject BlockShards(GameObject holder)
     {
-        var template = Child(holder, "BlockShards");
+        var template = Template(holder, "BlockShards");
         var effect = template.AddComponent<ShapeBurstEffect>();
         var shards = new List<ParticleSystem>();
         for (var i = 0; i < 4; i++)
@@ -70,7 +74,7 @@ public static class EffectLibrary
 
     private static GameObject WoodSplinters(GameObject holder)
     {
-        var template = Child(holder, "WoodSplinters");
+        var template = Template(holder, "WoodSplinters");
         var effect = template.AddComponent<ShapeBurstEffect>();
         effect.ps = Particles(template, "Splinters", Sprite("particle_confetti"), s =>
         {
@@ -100,7 +104,7 @@ public static class EffectLibrary
 
     private static GameObject BubbleBurst(GameObject holder)
     {
-        var template = Child(holder, "BubbleBurst");
+        var template = Template(holder, "BubbleBurst");
         var effect = template.AddComponent<ShapeBurstEffect>();
         effect.ps = Particles(template, "Droplets", Sprite("particle_soft"), s =>
         {
@@ -140,7 +144,7 @@ public static class EffectLibrary
 
     private static GameObject Explosion(GameObject holder)
     {
-        var template = Child(holder, "Explosion");
+        var template = Template(holder, "Explosion");
         var effect = template.AddComponent<SmokeEffect2>();
         effect.ps = Particles(template, "Flash", Sprite("particle_soft"), s =>
         {
@@ -333,6 +337,7 @@ public static class EffectLibrary
         system.particleSprite = sprite;
         system.sortingLayerName = EffectsLayer;
         system.radius = 0.1f;
+        system.seed = ++seeds;
         setUp(system);
         go.SetActive(true);
         return system;
@@ -352,6 +357,14 @@ public static class EffectLibrary
     }
 
     private static void Burst(ParticleSystem system, int count) => system.bursts = [new ParticleBurst(0f, count)];
+
+    /// <summary>Switched off, so that its copies are too until played and the manager can seed them first.</summary>
+    private static GameObject Template(GameObject holder, string name)
+    {
+        var template = Child(holder, name);
+        template.SetActive(false);
+        return template;
+    }
 
     private static GameObject Child(GameObject parent, string name)
     {

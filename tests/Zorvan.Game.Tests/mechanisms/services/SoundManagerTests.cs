@@ -95,6 +95,50 @@ public sealed class SoundManagerTests : ServiceTestBase
         Assert.Equal(1f, music.volume);
     }
 
+    // The old music's gain falls in a straight line to nothing over half a second, then the new one rises
+    // the same way; the mean of a short stretch reads the gain with the clip's sign (+ old, - new).
+    [Theory]
+    [InlineData(0.05, 0.9f)]
+    [InlineData(0.15, 0.7f)]
+    [InlineData(0.25, 0.5f)]
+    [InlineData(0.35, 0.3f)]
+    [InlineData(0.45, 0.1f)]
+    [InlineData(0.55, -0.1f)]
+    [InlineData(0.65, -0.3f)]
+    [InlineData(0.75, -0.5f)]
+    [InlineData(0.85, -0.7f)]
+    [InlineData(0.95, -0.9f)]
+    [InlineData(1.2, -1f)]
+    public void The_cross_fade_envelope_falls_then_rises_linearly_over_a_second(double at, float gain)
+    {
+        sound.PlayMusic(SFX.menutheme, 1f);
+        host.RunSeconds(0.5);
+        output.Clear();
+
+        sound.PlayMusic(SFX.theme, 1f);
+        host.RunSeconds(1.5);
+
+        var measured = AudioMeter.Mean(output.Segment(at - 0.01, 0.02)) / Level;
+        Assert.InRange(measured, gain - 0.06f, gain + 0.06f);
+    }
+
+    [Fact]
+    public void A_fade_to_more_than_full_gain_ends_at_full_gain_and_frees_the_next_fade()
+    {
+        sound.PlayMusic(SFX.menutheme, 1f);
+        host.RunSeconds(0.2);
+
+        sound.PlayMusic(SFX.theme, 1.5f);
+        host.RunSeconds(1.5);
+        Assert.False(sound.isChanging);
+        Assert.Equal(1f, music.volume);
+
+        sound.PlayMusic(SFX.menutheme, 0.5f);
+        host.RunSeconds(1.5);
+        Assert.Same(menu, music.clip);
+        Assert.Equal(0.5f, music.volume);
+    }
+
     [Fact]
     public void Ducking_keeps_the_music_playing_at_a_tenth_and_the_same_id_restores_the_gain_without_a_fade()
     {
