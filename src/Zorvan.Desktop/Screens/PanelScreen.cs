@@ -1,11 +1,9 @@
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Core;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
 
@@ -39,9 +37,7 @@ internal static class PanelScreen
 
         PictureBook.current ??= PictureBook.Build(PictureBook.ScaleFor(Screen.width, Screen.height));
         UIText.renderer ??= new TextRenderer();
-        var service = Localization.Instance ?? new GameObject("Localization").AddComponent<Localization>();
-        // As the game does at start: the stored choice, unless the command line names one.
-        service.SwitchLanguage(LaunchOptions.current.language ?? PlayerPrefs.GetString(PrefKeys.Language, PrefKeys.LanguageDefault));
+        Localization.CreateService();
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.backgroundColor = DemoScreen.Sky;
@@ -57,7 +53,9 @@ internal static class PanelScreen
         holder.Stretch();
         var panel = build(holder.transform);
         holder.gameObject.AddComponent<PanelManager>();
-        holder.gameObject.AddComponent<PanelOpener>().open = () => Open(panel, message);
+        var opener = holder.gameObject.AddComponent<PanelOpener>();
+        opener.panel = panel;
+        opener.open = () => Open(panel, message);
         return panel;
     }
 
@@ -85,16 +83,39 @@ internal static class PanelScreen
         }
     }
 
-    /// <summary>Opens the panel in its first update, after every start (the panel manager's included) has run.</summary>
+    /// <summary>
+    /// Opens the panel in its first update, after every start (the panel manager's included) has run, then
+    /// reports in the log when its close clip starts and when it is switched off, so a run can be checked
+    /// from outside.
+    /// </summary>
     private sealed class PanelOpener : Behaviour
     {
         public Action? open;
 
+        public Panel? panel;
+
+        private bool closing;
+
         protected override void Update()
         {
-            open?.Invoke();
-            open = null;
-            enabled = false;
+            if (open is not null)
+            {
+                open();
+                open = null;
+                return;
+            }
+            if (panel is null)
+                return;
+            if (!closing && panel.ani?.GetCurrentStateInfo().IsName(PanelAnimation.CloseState) == true)
+            {
+                closing = true;
+                Debug.Log($"panel: {panel.GetType().Name} closing");
+            }
+            if (!panel.gameObject.activeSelf)
+            {
+                Debug.Log($"panel: {panel.GetType().Name} closed");
+                enabled = false;
+            }
         }
     }
 }

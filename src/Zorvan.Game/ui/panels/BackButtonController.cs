@@ -78,28 +78,26 @@ public sealed class BackButtonController : Behaviour
         setBackAt = setBackManually ? double.NaN : Time.unscaledTimeAsDouble + DeadSeconds;
     }
 
-    /// <summary>Takes <paramref name="panel"/> off the stack, wherever it is.</summary>
+    /// <summary>
+    /// Takes <paramref name="panel"/> off the stack when it is on top. A panel below the top stays: a later
+    /// back press pops it and hands it the press.
+    /// </summary>
     public void UnRegister(IBack panel)
     {
-        var at = entries.LastIndexOf(panel);
-        if (at >= 0)
-            entries.RemoveAt(at);
+        if (entries.Count > 0 && ReferenceEquals(entries[^1], panel))
+            entries.RemoveAt(entries.Count - 1);
     }
 
     public void SetBack() => canBack = true;
 
-    /// <summary>Closes the topmost open panel; panels switched off while registered are dropped on the way.</summary>
+    /// <summary>Pops the top of the stack and hands it the press; with an empty stack nothing happens.</summary>
     public void Back()
     {
-        while (entries.Count > 0)
-        {
-            var top = entries[^1];
-            entries.RemoveAt(entries.Count - 1);
-            if (IsClosed(top))
-                continue;
-            top.OnBack();
+        if (entries.Count == 0)
             return;
-        }
+        var top = entries[^1];
+        entries.RemoveAt(entries.Count - 1);
+        top.OnBack();
     }
 
     private static bool IsClosed(IBack panel) => panel is Component { gameObject.activeSelf: false };

@@ -2,13 +2,10 @@ namespace Zorvan.Game.UI;
 
 /// <summary>
 /// The screens and services around the panels that the base dialogs touch: the game controller's tap flag,
-/// the HUD's back flag, the shops' flags, the home screen and the language's default font.
+/// the HUD's back flag, the shops' flags and the home screen.
 /// </summary>
 public interface IPanelHost
 {
-    /// <summary>Font name of the current language's default font; empty for the labels' own default.</summary>
-    string currentDefaultFont { get; }
-
     /// <summary>The game controller's tap flag.</summary>
     bool canTap { get; set; }
 

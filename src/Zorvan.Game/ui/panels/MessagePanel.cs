@@ -1,5 +1,7 @@
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.UI;
 
@@ -47,7 +49,7 @@ public sealed class MessagePanel : Panel
             return;
         var host = PanelServices.host;
         host.canTap = true;
-        PlaySfx("clickSFX", 1f);
+        PlaySfx(SFX.clickSFX, 1f);
         if (afterRate)
         {
             afterRate = false;
@@ -67,7 +69,7 @@ public sealed class MessagePanel : Panel
     {
         if (messageText is not null)
         {
-            messageText.font = PanelServices.host.currentDefaultFont;
+            messageText.font = Localization.CurrentDefaultFont?.name ?? "";
             messageText.text = message;
         }
         if (titleText is not null)

@@ -1,6 +1,6 @@
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
-using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.UI;
 
@@ -22,14 +22,14 @@ public abstract class Panel : Behaviour, IBack
     /// <summary>Shows the panel with the open sound.</summary>
     public virtual void Show()
     {
-        PlaySfx("popUpOpen", 0.5f);
+        PlaySfx(SFX.popUpOpen, 0.5f);
         Active();
     }
 
     /// <summary>Plays the close sound, leaves the back stack and starts the close animation.</summary>
     public virtual void Hide()
     {
-        PlaySfx("popUpClose", 0.5f);
+        PlaySfx(SFX.popUpClose, 0.5f);
         BackButtonController.Instance?.UnRegister(this);
         if (ani is null)
         {
@@ -71,8 +71,7 @@ public abstract class Panel : Behaviour, IBack
         PostInit();
     }
 
-    /// <summary>Sound effect by its identifier's name, through the game's sound service.</summary>
-    protected static void PlaySfx(string sfx, float volume) => CoreServices.feedback.PlaySfx(sfx, volume);
+    protected static void PlaySfx(SFX sfx, float volume) => SoundManager.Instance?.PlaySFX(sfx, volume);
 
     /// <summary>
     /// A panel shown again while its close animation runs (or before a pending "Close" trigger is taken)

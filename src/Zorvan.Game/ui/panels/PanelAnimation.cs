@@ -7,7 +7,7 @@ namespace Zorvan.Game.UI;
 
 /// <summary>
 /// The animator every panel carries: the open state pops the window in with an overshoot and fades the
-/// panel in; the "Close" trigger shrinks and fades it, and the close clip ends by calling
+/// panel in, then rests in the shown state; the "Close" trigger shrinks and fades it, and the close clip ends by calling
 /// <see cref="Panel.Deactive"/>. Clips move the child called <see cref="WindowChild"/> (the whole panel
 /// when it has none) and fade the panel's <see cref="CanvasGroup"/>. Both run in real time, so panels that
 /// freeze the level still animate.
@@ -15,6 +15,9 @@ namespace Zorvan.Game.UI;
 public static class PanelAnimation
 {
     public const string OpenState = "Open";
+
+    /// <summary>Open and settled: nothing is sampled, so panel code may scale or fade its parts freely.</summary>
+    public const string ShownState = "Shown";
     public const string CloseState = "Close";
     public const string CloseTrigger = "Close";
 
@@ -47,7 +50,8 @@ public static class PanelAnimation
         var close = new AnimationClip("PanelClose", CloseSeconds, SampleClose)
             .AddEvent<Panel>(1f, static p => p.Deactive());
         var result = new AnimatorController("Panel").AddTrigger(CloseTrigger);
-        result.AddState(OpenState, open);
+        var opening = result.AddState(OpenState, open);
+        opening.AddTransition(result.AddState(ShownState, null)).AfterExitTime(1f);
         var closing = result.AddState(CloseState, close);
         result.AddAnyStateTransition(closing).OnTrigger(CloseTrigger);
         return result;

@@ -37,9 +37,6 @@ public sealed class PanelManager : Behaviour
     /// <exception cref="ArgumentOutOfRangeException">When <paramref name="index"/> is outside <see cref="panels"/>.</exception>
     public Panel? GetPanel(int index) => panels[index];
 
-    /// <summary>The first panel of the given class name ("MessagePanel"), for opening screens by name.</summary>
-    public Panel? FindPanel(string typeName) => panels.Find(p => p is not null && p.GetType().Name == typeName);
-
     private static void InitOne(Panel? panel, string what)
     {
         if (panel is null)

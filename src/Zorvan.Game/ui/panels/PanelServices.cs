@@ -1,10 +1,8 @@
-using Zorvan.Game.UI.L10n;
-
 namespace Zorvan.Game.UI;
 
 /// <summary>
-/// Where the panels reach the rest of the game. Starts as a stand-in that keeps the flags and follows the
-/// language service, so panels run on their own (tools, tests); the main scene plugs in the real screens.
+/// Where the panels reach the rest of the game. Starts as a stand-in that keeps the flags, so panels run
+/// on their own (tools, tests); the main scene plugs in the real screens.
 /// </summary>
 public static class PanelServices
 {
@@ -14,8 +12,6 @@ public static class PanelServices
 
     private sealed class DetachedHost : IPanelHost
     {
-        public string currentDefaultFont => Localization.CurrentDefaultFont?.name ?? "";
-
         public bool canTap { get; set; } = true;
 
         public bool gameUICanBack { get; set; }

@@ -1,3 +1,4 @@
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Engine.Core;
 
 namespace Zorvan.Game.Tests.UI.Panels;
@@ -16,7 +17,7 @@ public sealed class BackButtonControllerTests : PanelTestBase
 
         Assert.Single(back.stack);
         Assert.True(back.canBack);
-        Assert.Equal(2, SoundCount("popUpOpen"));
+        Assert.Equal(2, SoundCount(SFX.popUpOpen));
         PressBack();
         Assert.Equal(1, panel.closes);
     }
@@ -91,7 +92,7 @@ public sealed class BackButtonControllerTests : PanelTestBase
     }
 
     [Fact]
-    public void A_panel_hidden_below_the_top_leaves_the_stack_and_is_not_closed_again()
+    public void A_panel_hidden_below_the_top_stays_on_the_stack_and_a_later_press_closes_it_once_more()
     {
         var bottom = AddPanel("Bottom");
         var middle = AddPanel("Middle");
@@ -103,36 +104,72 @@ public sealed class BackButtonControllerTests : PanelTestBase
         Settle();
 
         middle.Hide();
-        Assert.Equal([bottom, top], back.stack);
         Settle();
         Assert.False(middle.isOpen);
+        Assert.Equal([bottom, middle, top], back.stack);
 
         PressBack();
         Settle();
+        Assert.Equal([bottom, middle], back.stack);
+        PressBack();
+        Settle();
+        Assert.Equal((1, 1, 0), (top.closes, middle.closes, bottom.closes));
+        Assert.Equal([bottom], back.stack);
+        Assert.False(middle.isOpen);
         PressBack();
 
-        Assert.Equal((1, 0, 1), (top.closes, middle.closes, bottom.closes));
-        Assert.Equal(2 + 1, SoundCount("popUpClose"));
+        Assert.Equal((1, 1, 1), (top.closes, middle.closes, bottom.closes));
+        Assert.Empty(back.stack);
+        Assert.Equal(1 + 3, SoundCount(SFX.popUpClose));
     }
 
     [Fact]
-    public void A_panel_switched_off_while_registered_gives_the_key_to_the_one_below_and_reopens_on_top()
+    public void A_panel_switched_off_while_registered_goes_back_on_top_when_shown_again()
     {
-        var below = AddPanel("Below");
         var dropped = AddPanel("Dropped");
+        var other = AddPanel("Other");
         StartPanels();
-        below.Show();
         dropped.Show();
         Settle();
-
         dropped.Deactive();
-        PressBack();
-        Assert.Equal((0, 1), (dropped.closes, below.closes));
+        other.Show();
+        Settle();
+        Assert.Equal([dropped, other], back.stack);
 
-        below.Show();
         dropped.Show();
-        Assert.Equal([below, dropped], back.stack);
+        Assert.Equal([other, dropped], back.stack);
         Assert.False(back.canBack);
+        Settle();
+        PressBack();
+        Settle();
+
+        Assert.Equal((1, 0), (dropped.closes, other.closes));
+        Assert.False(dropped.isOpen);
+        Assert.True(other.isOpen);
+    }
+
+    [Fact]
+    public void A_panel_the_back_key_reached_while_hidden_opens_normally_next_time()
+    {
+        var hidden = AddPanel("Hidden");
+        var top = AddPanel("Top");
+        StartPanels();
+        hidden.Show();
+        top.Show();
+        Settle();
+        hidden.Hide();
+        Settle();
+        PressBack();
+        Settle();
+        PressBack();
+        Settle();
+
+        hidden.Show();
+        Settle();
+
+        Assert.True(hidden.isOpen);
+        Assert.Equal(1f, hidden.windowScale.X, 3);
+        Assert.Equal([hidden], back.stack);
     }
 
     [Fact]

@@ -1,12 +1,18 @@
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Text;
+using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 
 public sealed class MessagePanelTests : PanelTestBase
 {
     private readonly MessagePanel message;
+    private readonly FontAsset? defaultFont = UIText.defaultFont;
+    private readonly string? language = UIText.language;
 
     public MessagePanelTests()
     {
@@ -14,17 +20,26 @@ public sealed class MessagePanelTests : PanelTestBase
         StartPanels();
     }
 
+    protected override void TearDown()
+    {
+        Localization.Forget();
+        UIText.defaultFont = defaultFont;
+        UIText.language = language;
+    }
+
     [Fact]
     public void SetUp_fills_the_dialog_in_the_language_font_and_holds_taps()
     {
-        screens.currentDefaultFont = "NotoSansArabic";
+        new GameObject("Localization").AddComponent<Localization>().SwitchLanguage("ar");
+        // A label drawn in another font before must not keep it.
+        message.messageText!.font = "NotoSans";
 
         MessagePanel.Instance!.SetUp("No hearts left", "Message", false);
 
         Assert.True(message.gameObject.activeSelf);
         Assert.Equal(("No hearts left", "NotoSansArabic", "Message"), (message.messageText!.text, message.messageText.font, message.titleText!.text));
         Assert.False(screens.canTap);
-        Assert.Equal(1, SoundCount("popUpOpen"));
+        Assert.Equal(1, SoundCount(SFX.popUpOpen));
         Assert.Equal([message], back.stack);
     }
 
@@ -50,7 +65,7 @@ public sealed class MessagePanelTests : PanelTestBase
 
         Assert.False(message.gameObject.activeSelf);
         Assert.True(screens.canTap);
-        Assert.Equal(1, SoundCount("clickSFX"));
+        Assert.Equal(1, SoundCount(SFX.clickSFX, 1f));
         Assert.Equal(goesHome ? 1 : 0, screens.homeShown);
         Assert.False(message.afterRate);
         // The shop flags are spent only when they kept the player in the shop.
@@ -110,7 +125,7 @@ public sealed class MessagePanelTests : PanelTestBase
 
         message.Deactive();
 
-        Assert.Equal((0, 0, false), (screens.homeShown, SoundCount("clickSFX"), screens.canTap));
+        Assert.Equal((0, 0, false), (screens.homeShown, SoundCount(SFX.clickSFX, 1f), screens.canTap));
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class PanelManagerTests : PanelTestBase
         Assert.NotNull(message.ani);
         Assert.Same(listed.transform, listed._transform);
         Assert.Equal(2, errors.Count);
-        Assert.Same(message, manager.FindPanel(nameof(MessagePanel)));
+        Assert.Same(message, manager.GetPanel(3));
         Assert.Throws<ArgumentOutOfRangeException>(() => manager.GetPanel(4));
     }
 

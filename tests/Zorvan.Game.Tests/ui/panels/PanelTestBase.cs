@@ -1,15 +1,16 @@
 using System.Numerics;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Input;
+using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Core;
-using Zorvan.Game.Tests.Core;
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 
-/// <summary>A fresh engine with a canvas, the back-key controller and a panel manager; sounds and screens are recorded.</summary>
+/// <summary>A fresh engine with a canvas, the back-key controller, the sound service and a panel manager; what is heard and which screens are shown are recorded.</summary>
 public abstract class PanelTestBase : IDisposable
 {
     private readonly bool wasQuiet = Debug.quiet;
@@ -17,7 +18,9 @@ public abstract class PanelTestBase : IDisposable
     protected PanelTestBase()
     {
         host = new HeadlessHost();
-        CoreServices.feedback = sounds;
+        PlayerPrefs.Use(PrefsStore.InMemory());
+        AudioOutput.Use(output);
+        SoundManager.Create(MarkerSounds.table);
         PanelServices.host = screens;
         Debug.quiet = true;
         Debug.AddSink(CaptureLog);
@@ -30,7 +33,7 @@ public abstract class PanelTestBase : IDisposable
 
     internal HeadlessHost host { get; }
 
-    internal RecordingServices sounds { get; } = new();
+    internal OfflineAudioBackend output { get; } = new(AudioOutput.mixer);
 
     internal FakePanelHost screens { get; } = new();
 
@@ -74,14 +77,21 @@ public abstract class PanelTestBase : IDisposable
         host.RunFrames(1);
     }
 
-    internal int SoundCount(string sfx) => sounds.calls.Count(c => c.StartsWith("PlaySfx " + sfx + " ", StringComparison.Ordinal));
+    /// <summary>How often <paramref name="sfx"/> was heard at <paramref name="volume"/> so far.</summary>
+    internal int SoundCount(SFX sfx, float volume = 0.5f)
+    {
+        host.RunFrames(1);
+        return MarkerSounds.Count(output.recording, sfx, volume);
+    }
 
     public void Dispose()
     {
         TearDown();
         Debug.RemoveSink(CaptureLog);
         Debug.quiet = wasQuiet;
-        CoreServices.Reset();
+        AudioOutput.Reset();
+        AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
+        PlayerPrefs.Use(PrefsStore.InMemory());
         PanelServices.Reset();
         Time.timeScale = 1f;
         GC.SuppressFinalize(this);
@@ -119,8 +129,6 @@ internal sealed class CountingPanel : Panel
 internal sealed class FakePanelHost : IPanelHost
 {
     public int homeShown;
-
-    public string currentDefaultFont { get; set; } = "";
 
     public bool canTap { get; set; } = true;
 

@@ -1,3 +1,4 @@
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
@@ -50,7 +51,7 @@ public sealed class PanelTests : PanelTestBase
         host.RunSeconds(PanelAnimation.CloseSeconds);
         Assert.False(panel.isOpen);
         Assert.Empty(back.stack);
-        Assert.Equal(1, SoundCount("popUpClose"));
+        Assert.Equal(1, SoundCount(SFX.popUpClose));
     }
 
     [Fact]

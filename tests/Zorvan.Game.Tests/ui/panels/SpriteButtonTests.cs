@@ -1,4 +1,7 @@
 using System.Numerics;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Physics;
+using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.UI;
 
@@ -39,6 +42,27 @@ public sealed class SpriteButtonTests : PanelTestBase
     }
 
     [Fact]
+    public void A_sprite_in_the_world_acts_when_its_collider_is_pressed()
+    {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var lever = new GameObject("World Lever");
+        lever.transform.position = new Vector3(1f, 1f, 0f);
+        lever.AddComponent<BoxCollider2D>().size = Vector2.One;
+        var worldPresses = 0;
+        lever.AddComponent<SpriteButton>().action.AddListener(() => worldPresses++);
+        host.RunFrames(1);
+
+        host.input.Press(ScreenOf(camera, 1f, 1f));
+        host.RunFrames(2);
+        host.input.Release();
+        host.input.Click(ScreenOf(camera, -2f, -2f));
+        host.RunFrames(1);
+
+        Assert.Equal((1, 0), (worldPresses, presses));
+    }
+
+    [Fact]
     public void An_open_dialog_keeps_presses_from_what_lies_behind_it()
     {
         var message = StandardPanels.CreateMessagePanel(panelRoot);
@@ -50,5 +74,11 @@ public sealed class SpriteButtonTests : PanelTestBase
         host.RunFrames(1);
 
         Assert.Equal(0, presses);
+    }
+
+    private static Vector2 ScreenOf(Camera camera, float x, float y)
+    {
+        var s = camera.WorldToScreenPoint(new Vector3(x, y, 0f));
+        return new Vector2(s.X, s.Y);
     }
 }

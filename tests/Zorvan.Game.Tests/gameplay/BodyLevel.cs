@@ -1,0 +1,123 @@
+using System.Numerics;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Rendering;
+using Zorvan.Engine.Serialization;
+using Zorvan.Game.Core;
+using Zorvan.Game.Gameplay;
+using Zorvan.Game.Tests.Core;
+
+namespace Zorvan.Game.Tests.Gameplay;
+
+/// <summary>
+/// A small level around the shipped rope body: a floor, a left wall, a ledge and a checkpoint high on the
+/// right. The body stands on the floor, both feet anchored. The pointer is driven in world coordinates.
+/// </summary>
+public abstract class BodyLevel : CoreTestBase
+{
+    public static readonly Vector2 BodyAt = new(-0.6f, -2.45f);
+
+    /// <summary>Objects added to the level's "Static" part, as JSON objects.</summary>
+    protected virtual string extraStatic => "";
+
+    protected virtual string extraDynamic => "";
+
+    protected virtual string bodyOverrides => """
+        { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
+        { "path": "Points/Foot R", "component": "MainPoint", "fields": { "isAnchor": true } }
+        """;
+
+    protected BodyLevel()
+    {
+        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>();
+        catalogue = new GameObject("catalogue").AddComponent<LevelManager>();
+        catalogue.source = new JsonLevels(Level());
+    }
+
+    internal LevelManager catalogue { get; }
+
+    internal ZorvanLevelMap map => catalogue.selectedLevelMap!;
+
+    internal MainController body => MainController.Instance!;
+
+    internal TapToMove drag => TapToMove.Instance!;
+
+    internal MainPoint Point(int i) => (MainPoint)body.listMainPoints[i];
+
+    /// <summary>Loads the level and lets the body settle.</summary>
+    protected void Play(int settleFrames = 30)
+    {
+        Assert.True(catalogue.SetUp(1, 0).succeeded);
+        host.RunFrames(settleFrames);
+    }
+
+    protected static Vector2 Screen(Vector2 world) => Camera.main!.WorldToScreenPoint(new Vector3(world, 0f)).Xy();
+
+    protected void Press(Vector2 world)
+    {
+        host.input.Press(Screen(world));
+        host.RunFrames(1);
+    }
+
+    /// <summary>Glides the held pointer to <paramref name="world"/> over <paramref name="seconds"/>.</summary>
+    protected void GlideTo(Vector2 from, Vector2 world, float seconds = 0.5f)
+    {
+        var frames = Math.Max(1, (int)(seconds * 60));
+        for (var i = 1; i <= frames; i++)
+        {
+            host.input.MoveTo(Screen(Vector2.Lerp(from, world, i / (float)frames)));
+            host.RunFrames(1);
+        }
+    }
+
+    protected void Release(int settleFrames = 30)
+    {
+        host.input.Release();
+        host.RunFrames(settleFrames);
+    }
+
+    protected void DragPoint(int point, Vector2 to, float seconds = 0.5f, int settleFrames = 30)
+    {
+        var from = Point(point).transform.position.Xy();
+        Press(from);
+        GlideTo(from, to, seconds);
+        host.RunFrames(10);
+        Release(settleFrames);
+    }
+
+    private string Level() => $$"""
+        {
+          "name": "Level",
+          "components": [ { "type": "ZorvanLevelMap", "isSmileFace": true } ],
+          "children": [ { "name": "Template", "children": [
+            { "name": "Dynamic", "children": [
+              { "name": "Goal", "position": [1.5, 2.5], "components": [
+                { "type": "CircleCollider2D", "circleRadius": 0.4, "trigger": true }, { "type": "CheckPoint" } ] },
+              { "prefab": "RopeBody", "position": [{{BodyAt.X}}, {{BodyAt.Y}}], "overrides": [ {{bodyOverrides}} ] }
+              {{extraDynamic}}
+            ] },
+            { "name": "Static", "children": [
+              { "name": "Floor", "tag": "Ground", "position": [0, -4.5], "components": [ { "type": "BoxCollider2D", "boxSize": [6, 1] } ] },
+              { "name": "Wall", "tag": "Ground", "position": [-2.6, 0], "components": [ { "type": "BoxCollider2D", "boxSize": [0.4, 9] } ] },
+              { "name": "Ledge", "tag": "Ground", "position": [1.5, -1], "components": [ { "type": "BoxCollider2D", "boxSize": [1.6, 0.3] } ] }
+              {{extraStatic}}
+            ] }
+          ] } ]
+        }
+        """;
+
+    private sealed class JsonLevels(string json) : ILevelSource
+    {
+        private readonly PrefabLoader loader = new(null, PrefabLibrary.FromContent());
+
+        public LevelLoadResult Load(string resourcePath)
+        {
+            var loaded = loader.Load(json, "test level.json", new PrefabLoadOptions { asTemplate = true });
+            if (!loaded.success)
+                return LevelLoadResult.Failed(loaded.error!.ToString());
+            loaded.root!.SetActive(false);
+            return LevelLoadResult.Loaded(loaded.root, resourcePath);
+        }
+    }
+}
