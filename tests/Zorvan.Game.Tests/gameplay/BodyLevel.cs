@@ -18,7 +18,6 @@ namespace Zorvan.Game.Tests.Gameplay;
 /// </summary>
 public abstract class BodyLevel : CoreTestBase
 {
-    public static readonly Vector2 BodyAt = new(-0.6f, -2.45f);
 
     /// <summary>Objects added to the level's "Static" part, as JSON objects.</summary>
     protected virtual string extraStatic => "";
@@ -26,6 +25,9 @@ public abstract class BodyLevel : CoreTestBase
     protected virtual string extraDynamic => "";
 
     protected virtual Vector2 goalAt => new(1.5f, 2.5f);
+
+    /// <summary>Where the body's centre is put; its feet stand on the floor there.</summary>
+    protected virtual Vector2 bodyAt => new(-0.6f, -2.45f);
 
     protected virtual string bodyOverrides => """
         { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
@@ -125,7 +127,7 @@ public abstract class BodyLevel : CoreTestBase
             { "name": "Dynamic", "children": [
               { "name": "Goal", "position": [{{goalAt.X}}, {{goalAt.Y}}], "components": [
                 { "type": "CircleCollider2D", "circleRadius": 0.4, "trigger": true }, { "type": "CheckPoint" } ] },
-              { "prefab": "RopeBody", "position": [{{BodyAt.X}}, {{BodyAt.Y}}], "overrides": [ {{bodyOverrides}} ] }
+              { "prefab": "RopeBody", "position": [{{bodyAt.X}}, {{bodyAt.Y}}], "overrides": [ {{bodyOverrides}} ] }
               {{extraDynamic}}
             ] },
             { "name": "Static", "children": [

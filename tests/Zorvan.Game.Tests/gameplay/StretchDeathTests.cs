@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Zorvan.Game.Tests.Gameplay;
 
 public sealed class StretchDeathTests : BodyLevel
@@ -8,6 +6,7 @@ public sealed class StretchDeathTests : BodyLevel
     public void A_hand_lifted_too_far_kills_the_body_tears_the_limbs_off_and_loses_the_level()
     {
         Play();
+        var rootParticles = body.listMainPoints.Select(p => p.rope!.elements[0].FirstParticle).ToArray();
         Replay(LiftHand(6f), settleFrames: 70);
 
         Assert.True(body.isDead);
@@ -19,9 +18,7 @@ public sealed class StretchDeathTests : BodyLevel
         Assert.False(drag.isDragging);
         Assert.True(drag.isWaitting);
         Assert.All(body.listMainPoints, p => Assert.True(p.rope!.tearingEnabled));
-        // Torn off: the hand's rope no longer reaches the body's upper end.
-        var handRope = body.lhM!.currentPoints;
-        var top = body.topTrans!.position;
-        Assert.True(Vector2.Distance(handRope[0], new Vector2(top.X, top.Y)) > 0.3f);
+        // Torn off at the body: each limb now starts at a particle of its own, no longer the one bound to the torso.
+        Assert.All(body.listMainPoints.Select((p, i) => (p.rope!.elements[0].FirstParticle, rootParticles[i])), t => Assert.NotEqual(t.Item2, t.Item1));
     }
 }
