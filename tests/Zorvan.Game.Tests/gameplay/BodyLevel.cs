@@ -26,6 +26,9 @@ public abstract class BodyLevel : CoreTestBase
 
     protected virtual Vector2 goalAt => new(1.5f, 2.5f);
 
+    /// <summary>Field values of the level's map, as JSON members.</summary>
+    protected virtual string mapFields => "\"isSmileFace\": true";
+
     /// <summary>Where the body's centre is put; its feet stand on the floor there.</summary>
     protected virtual Vector2 bodyAt => new(-0.6f, -2.45f);
 
@@ -40,7 +43,7 @@ public abstract class BodyLevel : CoreTestBase
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>();
         catalogue = new GameObject("catalogue").AddComponent<LevelManager>();
-        catalogue.source = new JsonLevels(Level());
+        catalogue.source = new JsonLevels(Level);
     }
 
     internal LevelManager catalogue { get; }
@@ -122,7 +125,7 @@ public abstract class BodyLevel : CoreTestBase
     private string Level() => $$"""
         {
           "name": "Level",
-          "components": [ { "type": "ZorvanLevelMap", "isSmileFace": true } ],
+          "components": [ { "type": "ZorvanLevelMap", {{mapFields}} } ],
           "children": [ { "name": "Template", "children": [
             { "name": "Dynamic", "children": [
               { "name": "Goal", "position": [{{goalAt.X}}, {{goalAt.Y}}], "components": [
@@ -140,13 +143,13 @@ public abstract class BodyLevel : CoreTestBase
         }
         """;
 
-    private sealed class JsonLevels(string json) : ILevelSource
+    private sealed class JsonLevels(Func<string> json) : ILevelSource
     {
         private readonly PrefabLoader loader = new(null, PrefabLibrary.FromContent());
 
         public LevelLoadResult Load(string resourcePath)
         {
-            var loaded = loader.Load(json, "test level.json", new PrefabLoadOptions { asTemplate = true });
+            var loaded = loader.Load(json(), "test level.json", new PrefabLoadOptions { asTemplate = true });
             if (!loaded.success)
                 return LevelLoadResult.Failed(loaded.error!.ToString());
             loaded.root!.SetActive(false);
