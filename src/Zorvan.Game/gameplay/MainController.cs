@@ -76,7 +76,6 @@ public sealed class MainController : Behaviour
     public int numOfTarget;
 
     private static readonly LoopScopedInstance<MainController> Registered = new();
-    private static SkinPref? paletteSkins;
 
     public static MainController? Instance => Registered.Get();
 
@@ -382,5 +381,5 @@ public sealed class MainController : Behaviour
         }
     }
 
-    private static SkinPref DefaultSkins() => paletteSkins ??= SkinPref.FromPalette(PictureBook.current);
+    private static SkinPref DefaultSkins() => SkinCatalogue.FromContent(PictureBook.current);
 }
