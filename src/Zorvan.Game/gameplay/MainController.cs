@@ -346,7 +346,8 @@ public sealed class MainController : Behaviour
             return;
         if (topTrans is not null && botTrans is not null)
             animDieTrans.position = ((topTrans.position + botTrans.position) * 0.5f) with { Z = 0f };
-        animDie?.Initialize(true);
+        if (animDie is { valid: true })
+            animDie.Initialize(true);
         animDieTrans.gameObject.SetActive(true);
     }
 

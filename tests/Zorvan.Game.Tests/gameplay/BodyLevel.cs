@@ -99,10 +99,17 @@ public abstract class BodyLevel : CoreTestBase
     /// <summary>Plays a pointer script through the real input path until it has run out, then <paramref name="settleFrames"/> more.</summary>
     protected void Replay(PointerScript script, int settleFrames = 30)
     {
-        var replay = new ReplayInputSource(script, Screen);
-        PointerInput.source = replay;
+        var replay = StartReplay(script);
         host.RunUntil(() => replay.finished, (int)(script.duration * 60) + 10);
         host.RunFrames(settleFrames);
+    }
+
+    /// <summary>Hands the pointer to a script from this frame on.</summary>
+    protected ReplayInputSource StartReplay(PointerScript script)
+    {
+        var replay = new ReplayInputSource(script, Screen);
+        PointerInput.source = replay;
+        return replay;
     }
 
     /// <summary>Picks up the left hand where it lies and lifts it straight up to <paramref name="height"/>.</summary>

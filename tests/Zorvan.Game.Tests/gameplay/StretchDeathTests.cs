@@ -1,3 +1,6 @@
+using Zorvan.Engine.Rendering;
+using Zorvan.Game.Mechanisms.Services;
+
 namespace Zorvan.Game.Tests.Gameplay;
 
 public sealed class StretchDeathTests : BodyLevel
@@ -7,7 +10,12 @@ public sealed class StretchDeathTests : BodyLevel
     {
         Play();
         var rootParticles = body.listMainPoints.Select(p => p.rope!.elements[0].FirstParticle).ToArray();
-        Replay(LiftHand(6f), settleFrames: 70);
+        StartReplay(LiftHand(6f));
+        Assert.True(host.RunUntil(() => body.isDead, 150));
+        Assert.True(Camera.main!.GetComponent<CameraShake>()!.isShaking);
+        Assert.True(body.animDieTrans!.gameObject.activeSelf);
+        Assert.Equal("die", body.animDie!.CurrentAnimationName());
+        host.RunFrames(70);
 
         Assert.True(body.isDead);
         Assert.True(body.currentMaxLength > 1.7f * body.restLength);
