@@ -22,6 +22,9 @@ public sealed class BodyOutcomeTests : BodyLevel
         Assert.True(drag.isWaitting);
         host.RunFrames(30);
         Assert.Equal(1, Count("PlaySfx winSfx 0.65"));
+        // The win pose settles the body's upper end on the checkpoint.
+        var top = body.topTrans!.position;
+        Assert.True(Vector2.Distance(new Vector2(top.X, top.Y), goalAt + new Vector2(-0.0392f, -0.196f)) < 0.05f, $"the body's top is at {top}");
     }
 
     [Fact]
