@@ -59,10 +59,7 @@ public sealed class MainPoint : TapToMovePointInf
         SetHandleScale(HeldScale);
         SetAttachment(RopeAttachmentType.Static);
         if (tgj is not null)
-        {
-            tgj.target = Position;
             tgj.enabled = true;
-        }
         isDragging = true;
         if (rb is not null)
             rb.bodyType = RigidbodyType2D.Dynamic;
