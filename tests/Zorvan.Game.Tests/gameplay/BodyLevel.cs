@@ -56,14 +56,10 @@ public abstract class BodyLevel : CoreTestBase
 
     internal MainPoint Point(int i) => (MainPoint)body.listMainPoints[i];
 
-    internal static readonly AudioClip Untap = new("untap", new float[64]);
-
     /// <summary>Loads the level and lets the body settle.</summary>
     protected void Play(int settleFrames = 30)
     {
         Assert.True(catalogue.SetUp(1, 0).succeeded);
-        host.RunFrames(1);
-        drag.untapClip = Untap;
         host.RunFrames(settleFrames);
     }
 
@@ -152,7 +148,7 @@ public abstract class BodyLevel : CoreTestBase
 
     private sealed class JsonLevels(Func<string> json) : ILevelSource
     {
-        private readonly PrefabLoader loader = new(null, PrefabLibrary.FromContent());
+        private readonly PrefabLoader loader = new(new NamedAssets(), PrefabLibrary.FromContent());
 
         public LevelLoadResult Load(string resourcePath)
         {
@@ -162,5 +158,25 @@ public abstract class BodyLevel : CoreTestBase
             loaded.root!.SetActive(false);
             return LevelLoadResult.Loaded(loaded.root, resourcePath);
         }
+    }
+
+    /// <summary>A blank sprite or silent clip for every asset name, the same object each time a name comes back.</summary>
+    private sealed class NamedAssets : IAssetResolver
+    {
+        private static readonly Texture2D Blank = new("blank", 1, 1);
+        private readonly Dictionary<string, object> made = [];
+
+        public object? Resolve(Type type, string name)
+        {
+            if (made.TryGetValue(name, out var known))
+                return type.IsInstanceOfType(known) ? known : null;
+            object? asset = type.IsAssignableFrom(typeof(Sprite)) ? new Sprite(name, Blank, new Rect(0, 0, 1, 1), new Vector2(0.5f), 100f)
+                : type.IsAssignableFrom(typeof(AudioClip)) ? new AudioClip(name, new float[64]) : null;
+            if (asset is not null)
+                made[name] = asset;
+            return asset;
+        }
+
+        public string? NameOf(object asset) => asset is Sprite s ? s.name : (asset as AudioClip)?.name;
     }
 }
