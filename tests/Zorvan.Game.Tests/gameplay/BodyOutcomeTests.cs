@@ -82,4 +82,19 @@ public sealed class BodyOutcomeTests : BodyLevel
         Assert.Equal(0, Count("GameOver"));
         Assert.All(body.listMainPoints, p => Assert.True(p.rope!.tearingEnabled));
     }
+
+    [Fact]
+    public void A_skip_strikes_the_win_pose_where_the_body_is()
+    {
+        Play(60);
+        var top = body.topTrans!.position;
+
+        body.OnSkip();
+        host.RunFrames(30);
+
+        Assert.True(body.isFinish);
+        Assert.Equal("win", body.anim!.CurrentAnimationName());
+        Assert.True(body.topTrans.GetComponent<Zorvan.Engine.Physics.Rigidbody2D>()!.isKinematic);
+        Assert.True(Vector3.Distance(top, body.topTrans.position) < 0.01f);
+    }
 }
