@@ -121,7 +121,6 @@ public sealed class MainController : Behaviour
 
     protected override void Start()
     {
-        Registered.Set(this);
         Init();
         restLength *= RestLengthFactor;
     }
@@ -142,16 +141,19 @@ public sealed class MainController : Behaviour
         }
     }
 
+    /// <summary>Dresses the body in the player's skin: its number names the face's skin and picks the ropes' looks.</summary>
     public IEnumerator InitSkin()
     {
         var number = PrefInfo.GetCurrentSkin(0);
+        SetSkin(number);
         if (anim is null)
             yield break;
         anim.enabled = true;
-        while (anim == null)
+        // The face's skeleton may still be being built; it is there once the frame is over.
+        if (!anim.valid)
             yield return null;
-        anim.skeleton.SetSkin(FaceSkeleton.SkinName(number));
-        SetSkin(number);
+        if (anim.valid)
+            anim.skeleton.SetSkin(FaceSkeleton.SkinName(number));
     }
 
     public void SetSkin(int i)
