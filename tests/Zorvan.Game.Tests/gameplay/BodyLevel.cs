@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Input.Replay;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
@@ -37,16 +38,31 @@ public abstract class BodyLevel : CoreTestBase
         { "path": "Points/Foot R", "component": "MainPoint", "fields": { "isAnchor": true } }
         """;
 
-    protected BodyLevel()
+    private HeadlessHost? restarted;
+
+    protected BodyLevel() => catalogue = Build();
+
+    /// <summary>The host of the current run: the base one, or the fresh one of the last <see cref="Restart"/>.</summary>
+    internal new HeadlessHost host => restarted ?? base.host;
+
+    internal LevelManager catalogue { get; private set; }
+
+    /// <summary>Starts again on a fresh engine, as a new run of the game would.</summary>
+    protected void Restart()
+    {
+        restarted = new HeadlessHost();
+        catalogue = Build();
+    }
+
+    private LevelManager Build()
     {
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>();
-        catalogue = new GameObject("catalogue").AddComponent<LevelManager>();
-        catalogue.source = new JsonLevels(Level);
+        var levels = new GameObject("catalogue").AddComponent<LevelManager>();
+        levels.source = new JsonLevels(Level);
+        return levels;
     }
-
-    internal LevelManager catalogue { get; }
 
     internal ZorvanLevelMap map => catalogue.selectedLevelMap!;
 
