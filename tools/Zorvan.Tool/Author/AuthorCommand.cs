@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Input.Replay;
 using Zorvan.Engine.Serialization;
@@ -13,6 +14,7 @@ namespace Zorvan.Tool.Author;
 /// <c>author LEVELFILE [PLAN]</c>: turns a level's plan ("Level N.plan.json" beside it unless given) into its
 /// solution ("Level N.solution.json"): each drag is pressed where its point is at that moment, found by
 /// playing the level up to there. The finished solution is then played once with the body traced.
+/// <c>author --all</c> does this for every shipped level that has a plan.
 /// </summary>
 internal static class AuthorCommand
 {
@@ -20,13 +22,39 @@ internal static class AuthorCommand
 
     public static int Run(string[] args)
     {
+        if (args is ["--all"])
+            return AuthorAll();
         if (args.Length is not (1 or 2) || LevelFile.NumberOf(args[0]) is not { } level)
         {
-            Console.Error.WriteLine("usage: Zorvan.Tool author \"DIR/Level N.json\" [PLAN]");
+            Console.Error.WriteLine("usage: Zorvan.Tool author \"DIR/Level N.json\" [PLAN] | author --all");
             return 2;
         }
         var file = new LevelFile(level, Path.GetFullPath(args[0]));
-        var planPath = args.Length == 2 ? args[1] : Path.ChangeExtension(file.path, null) + PlanSuffix;
+        return Author(file, args.Length == 2 ? args[1] : PlanPath(file), trace: true);
+    }
+
+    /// <summary>Every shipped level that has a plan, authored afresh (after the body's tuning changed, say).</summary>
+    private static int AuthorAll()
+    {
+        var failed = new List<string>();
+        foreach (var set in VerifyLevelsCommand.ShippedSets)
+        {
+            foreach (var file in LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set)).Where(f => File.Exists(PlanPath(f))))
+            {
+                Console.WriteLine($"== {set}/Level {file.level}");
+                if (Author(file, PlanPath(file), trace: false) != 0)
+                    failed.Add($"{set}/Level {file.level}");
+            }
+        }
+        Console.WriteLine(failed.Count == 0 ? "every plan wins" : "not won: " + string.Join(", ", failed));
+        return failed.Count == 0 ? 0 : 1;
+    }
+
+    private static string PlanPath(LevelFile file) => Path.ChangeExtension(file.path, null) + PlanSuffix;
+
+    private static int Author(LevelFile file, string planPath, bool trace)
+    {
+        var level = file.level;
         SolutionPlan plan;
         try
         {
@@ -58,7 +86,8 @@ internal static class AuthorCommand
         var misses = new List<string>();
         var result = LevelTrial.Run(source, level, solution, frame =>
         {
-            BodyTrace.Frame(frame);
+            if (trace)
+                BodyTrace.Frame(frame);
             // The frame after a press has picked its point, or picked the wrong one.
             foreach (var (pressed, point) in presses)
                 if (frame == pressed + 1 && TapToMove.Instance?.mp?.name != point)
