@@ -68,9 +68,38 @@ public sealed class BodyTrialTests : IDisposable
         Assert.InRange(result.seconds, 0.3, 2.3);
     }
 
-    private TrialResult Run(PointerScript solution)
+    [Fact]
+    public void A_plan_becomes_a_winning_solution_pressed_where_the_slumped_hand_lies()
+    {
+        var plan = new SolutionPlan([new PlannedDrag("Hand R", 1.0, [(new Vector2(0.2f, -1.2f), 0.5), (new Vector2(1.2f, -0.3f), 0.3)], 0.3, false)]);
+
+        var authored = SolutionAuthor.Author(Source(), 1, plan);
+
+        Assert.True(authored.wins, authored.error ?? string.Join("; ", authored.misses));
+        var press = authored.script!.steps[0];
+        Assert.Equal(PointerAction.Press, press.action);
+        // The hand starts at shoulder height and has slumped to the floor by the time it is pressed.
+        Assert.True(press.position.Y < -3f, $"pressed at {press.position}");
+    }
+
+    [Fact]
+    public void A_plan_that_drags_on_after_the_level_is_won_says_so()
+    {
+        var up = new PlannedDrag("Hand R", 1.0, [(new Vector2(0.2f, -1.2f), 0.5), (new Vector2(1.2f, -0.3f), 0.3)], 0.3, false);
+        var plan = new SolutionPlan([up, up with { point = "Hand L", wait = 2.0 }]);
+
+        var authored = SolutionAuthor.Author(Source(), 1, plan);
+
+        Assert.False(authored.wins);
+        Assert.Null(authored.script);
+        Assert.Contains("Hand L", authored.error);
+    }
+
+    private SingleFileLevelSource Source()
     {
         File.WriteAllText(file, Level);
-        return LevelTrial.Run(new SingleFileLevelSource(file, new PrefabLoader(null, PrefabLibrary.FromContent())), 1, solution);
+        return new SingleFileLevelSource(file, new PrefabLoader(null, PrefabLibrary.FromContent()));
     }
+
+    private TrialResult Run(PointerScript solution) => LevelTrial.Run(Source(), 1, solution);
 }
