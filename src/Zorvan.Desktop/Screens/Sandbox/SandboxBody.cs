@@ -28,6 +28,9 @@ internal sealed class SandboxBody
     private const float PointMass = 0.1f;
     private const float PointRadius = 0.1f;
 
+    // Air drag on the parts, so a swing dies down in a few seconds instead of going on for ever.
+    private const float PartDrag = 1f;
+
     // Strong enough to stretch a limb to the limit, soft enough not to snap the body about.
     private const float JointMaxForce = 400f;
     private const float JointFrequency = 8f;
@@ -55,6 +58,9 @@ internal sealed class SandboxBody
     public SandboxPoint[] Points { get; } = new SandboxPoint[4];
 
     public Rope[] Limbs { get; } = new Rope[4];
+
+    /// <summary>The head's expression and the ropes' strain tint; dressed on after the body is built.</summary>
+    public SandboxFace Face { get; set; } = null!;
 
     /// <summary>Builds the body with its upper end at <paramref name="top"/> and its points at the given places.</summary>
     public static SandboxBody Build(PictureBook book, int wallMask, Vector2 top, ReadOnlySpan<Vector2> points, int skin = 0)
@@ -94,6 +100,7 @@ internal sealed class SandboxBody
         go.transform.position = new Vector3(at, 0f);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.mass = mass;
+        rb.drag = PartDrag;
         rb.freezeRotation = true;
         go.AddComponent<CircleCollider2D>().radius = radius;
         for (int layer = 0; layer < 32; layer++)

@@ -65,6 +65,7 @@ internal static class SandboxScreen
         look.mouth = SandboxFace.Part(face, book.Get("mouth_smile"), FaceRig.mouth, 6);
         look.sweat = SandboxFace.Part(face, book.Get("sweat_drop"), FaceRig.sweat, 8);
         look.sweat.gameObject.SetActive(false);
+        body.Face = look;
     }
 
     private static void Backdrop(PictureBook book, Camera camera)
