@@ -48,7 +48,7 @@ internal static class SandboxScreen
             var auto = drag.gameObject.AddComponent<SandboxAutoDrag>();
             auto.input = input;
             auto.point = body.Points[3];
-            auto.to = new Vector2(1.7f, -0.7f);
+            auto.to = new Vector2(2.0f, -1.2f);
         }
         return body;
     }
