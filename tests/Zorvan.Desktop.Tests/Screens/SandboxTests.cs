@@ -124,6 +124,22 @@ public sealed class SandboxTests
     }
 
     [Fact]
+    public void Dragging_a_foot_through_the_air_allocates_nothing_per_frame()
+    {
+        Open();
+        Action nothing = () => { };
+        Drag(body.Points[Foot].position + new Vector2(0.1f, 0f), 0.2f, nothing);
+
+        // Pressed already: from here on a steady drag, the ropes swinging and stretching, and a hold.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Glide(new Vector2(1.7f, -0.7f), 3f, nothing);
+        host.RunSeconds(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_same_drag_gives_bit_identical_positions_in_two_fresh_runs()
     {
         var first = Replay();
@@ -184,11 +200,18 @@ public sealed class SandboxTests
 
     private void Drag(Vector2 to, float seconds, Action eachFrame) => Drag(body.Points[Foot].position, to, seconds, eachFrame);
 
-    /// <summary>Presses at <paramref name="from"/>, glides to <paramref name="to"/> (eased, as a hand moves) and keeps holding.</summary>
+    /// <summary>Presses at <paramref name="from"/>, then glides to <paramref name="to"/> and keeps holding.</summary>
     private void Drag(Vector2 from, Vector2 to, float seconds, Action eachFrame)
     {
         pointer = from;
         host.input.Press(Screen(from));
+        Glide(to, seconds, eachFrame);
+    }
+
+    /// <summary>Moves the held pointer to <paramref name="to"/>, eased as a hand moves.</summary>
+    private void Glide(Vector2 to, float seconds, Action eachFrame)
+    {
+        var from = pointer;
         int frames = (int)MathF.Round(seconds * 60f);
         for (int f = 1; f <= frames; f++)
         {
