@@ -43,17 +43,19 @@ public sealed class SandboxTests
     }
 
     [Theory]
-    [InlineData("ledge", 0.6f, -2.8f)]
-    [InlineData("peg", 2.3f, 0.5f)]
-    [InlineData("board", -1.5f, -3.8f)]
-    public void A_foot_dragged_at_a_wall_stops_on_it_and_holds_on_when_let_go(string wall, float x, float y)
+    [InlineData("ledge", 0.6f, -2.8f, 0.4f)]
+    [InlineData("ledge", 0.6f, -2.8f, 0.1f)]
+    [InlineData("peg", 2.3f, 0.5f, 0.4f)]
+    [InlineData("board", -1.5f, -3.8f, 0.4f)]
+    [InlineData("board", -1.5f, -3.8f, 0.05f)]
+    public void A_foot_dragged_at_a_wall_stops_on_it_and_holds_on_when_let_go(string wall, float x, float y, float seconds)
     {
         Open();
         var foot = body.Points[Foot];
 
-        Drag(new Vector2(x, y), 0.4f, AssertNothingInWalls);
+        Drag(new Vector2(x, y), seconds, AssertNothingInWalls);
         host.RunFrames(40);
-        Assert.True(foot.isAnchored, $"the foot did not stop at the {wall}");
+        Assert.True(foot.isAnchored, $"the foot did not stop at the {wall}: it is at {foot.position}");
         var stopped = foot.position;
         Assert.True(Vector2.Distance(stopped, new Vector2(x, y)) > 0.3f, $"the foot went through the {wall} to {stopped}");
 
@@ -205,6 +207,8 @@ public sealed class SandboxTests
     {
         pointer = from;
         host.input.Press(Screen(from));
+        // The press lands on the point before the glide begins, however quick the flick.
+        host.RunFrames(1);
         Glide(to, seconds, eachFrame);
     }
 
