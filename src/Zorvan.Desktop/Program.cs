@@ -26,6 +26,7 @@ internal static class Program
         PanelScreen.Register();
         GalleryScreen.Register();
         SandboxScreen.Register();
+        EffectsScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);

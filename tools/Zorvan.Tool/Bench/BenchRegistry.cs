@@ -6,5 +6,6 @@ internal static class BenchRegistry
     public static readonly IReadOnlyList<IBenchCase> Cases =
     [
         new RopeBenchCase(),
+        new LevelBenchCase(),
     ];
 }

@@ -1,5 +1,6 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Gameplay;
 
 namespace Zorvan.Desktop.Screens.Gallery;
 

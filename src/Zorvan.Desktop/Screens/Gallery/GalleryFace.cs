@@ -4,6 +4,7 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Gameplay;
 
 namespace Zorvan.Desktop.Screens.Gallery;
 
@@ -44,7 +45,7 @@ internal sealed class GalleryFace : Behaviour
         face.unitSize = unitSize;
         face.skeleton = root.gameObject.AddComponent<SkeletonAnimation>();
         face.skeleton.skeletonDataAsset = FaceSkeleton.Create();
-        face.skeleton.initialSkinName = SkinPalette.looks[0].name;
+        face.skeleton.initialSkinName = FaceSkeleton.SkinName(0);
         face.skeleton.unscaledTime = true;
         face.Assemble(root);
         face.skeleton.animationState.SetAnimation(0, "idle1", true);
@@ -64,7 +65,7 @@ internal sealed class GalleryFace : Behaviour
     public void NextSkin()
     {
         var looks = SkinPalette.looks;
-        skeleton.skeleton.SetSkin(looks[(SkinIndex(skeleton.skeleton.skinName) + 1) % looks.Count].name);
+        skeleton.skeleton.SetSkin(FaceSkeleton.SkinName((SkinIndex(skeleton.skeleton.skinName) + 1) % looks.Count));
     }
 
     public string? current => skeleton.CurrentAnimationName();
@@ -164,11 +165,8 @@ internal sealed class GalleryFace : Behaviour
 
     private static int SkinIndex(string skin)
     {
-        var looks = SkinPalette.looks;
-        for (var i = 0; i < looks.Count; i++)
-            if (looks[i].name == skin)
-                return i;
-        return 0;
+        var number = FaceSkeleton.SkinNumber(skin);
+        return number < SkinPalette.looks.Count ? number : 0;
     }
 
     private static int Pick(float channel, int count) => Math.Clamp((int)MathF.Round(channel), 0, count - 1);

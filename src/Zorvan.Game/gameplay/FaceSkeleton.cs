@@ -1,13 +1,14 @@
+using System.Globalization;
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Art;
 
-namespace Zorvan.Desktop.Screens.Gallery;
+namespace Zorvan.Game.Gameplay;
 
 /// <summary>
 /// The rope body's face as skeleton data: one channel per thing that moves, and the named animations
-/// (idle1–idle4, bite, die, win) as procedural motion around the rig's poses. Skins are the character looks.
+/// (idle1–idle4, bite, die, win) as procedural motion around the rig's poses. Skins are the character looks, by number.
 /// </summary>
-internal static class FaceSkeleton
+public static class FaceSkeleton
 {
     public const string Lid = "lid";
     public const string BrowTilt = "browTilt";
@@ -34,6 +35,18 @@ internal static class FaceSkeleton
 
     public static IReadOnlyList<string> eyes { get; } = ["eye_white", "eye_x", "eye_happy"];
 
+    /// <summary>Skins are named by the skin number written in decimal.</summary>
+    public static string SkinName(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The skin number a skin name stands for; 0 for names that are not numbers.</summary>
+    public static int SkinNumber(string skin) =>
+        int.TryParse(skin, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>One face data for every body in the levels; the data never changes once made.</summary>
+    public static SkeletonData shared => Shared.Value;
+
+    private static readonly Lazy<SkeletonData> Shared = new(Create);
+
     public static SkeletonData Create()
     {
         var data = new SkeletonData("face") { defaultMix = 0.12f };
@@ -44,7 +57,7 @@ internal static class FaceSkeleton
         })
             data.AddChannel(channel, setup);
         foreach (var look in SkinPalette.looks)
-            data.AddSkin(look.name);
+            data.AddSkin(SkinName(look.number));
 
         foreach (var strain in Enumerable.Range(0, 4))
         {
