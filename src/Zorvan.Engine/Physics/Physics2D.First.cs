@@ -93,7 +93,8 @@ public static partial class Physics2D
         {
             // Aether's overlap test allocates; the analytic distance to the shape does not.
             Scratch.Read(fixture.Shape);
-            var near = new NearCollider { Shape = Scratch, Child = proxy.ChildIndex, Transform = fixture.Body.GetTransform() };
+            var pose = fixture.Body.GetTransform();
+            var near = new NearCollider { Shape = Scratch, Child = proxy.ChildIndex, Transform = pose, PreviousTransform = pose };
             var centre = scanPoint.ToNumerics();
             touches = ShapeDistance.Compute(near, centre, centre, out _) < scanRadius;
         }
