@@ -53,4 +53,27 @@ public sealed class TargetEatingTests : BodyLevel
         Assert.Equal(1, Count("FinishLevel"));
         Assert.Empty(errors);
     }
+
+    [Fact]
+    public void After_a_loss_the_target_cheers_stays_put_in_its_fear_and_eating_it_counts_without_winning()
+    {
+        Play();
+        map.numberOfTargetRopeMan = 1;
+        var hostage = Live();
+        var state = hostage.currentState;
+
+        body.OnKill();
+        host.RunFrames(1);
+        Assert.Equal("hang/win", hostage.anim!.CurrentAnimationName());
+        hostage.trans!.position = body.faceTrans!.position;
+        host.RunFrames(1);
+        Assert.Equal(state, hostage.currentState);
+        Assert.Equal("hang/win", hostage.anim.CurrentAnimationName());
+
+        hostage.OnDead();
+        host.RunFrames(80);
+        Assert.Equal(1, body.numOfTarget);
+        Assert.Equal(0, Count("FinishLevel"));
+        Assert.Equal(1, Count("GameOver"));
+    }
 }
