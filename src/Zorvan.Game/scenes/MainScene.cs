@@ -48,6 +48,8 @@ public static class MainScene
 
     private static void Populate(MainSceneSettings options)
     {
+        // First, so that every screen built below finds its texts in the player's language.
+        UI.L10n.Localization.CreateService();
         SceneKit.Camera();
         var bg = BackdropFitter.Create("BG", SceneKit.Picture(PictureBook.BackdropName(0)), 0);
         var levelBg = BackdropFitter.Create("Level BG", null, 1);
@@ -55,13 +57,8 @@ public static class MainScene
         var effect = HomeSparkles.Create();
 
         var services = new GameObject("Services").transform;
-        if (StartupWork.clips is { } clips)
-        {
-            var table = SoundTable.FromContent(clips);
-            foreach (var problem in table.problems)
-                Debug.LogError(problem);
-            SoundManager.Create(table.prefab, services);
-        }
+        // The table reports its own faults; without sounds (their making failed) the game plays silent.
+        SoundManager.Create(StartupWork.clips is { } clips ? SoundTable.FromContent(clips).prefab : new SoundPrefab(), services);
         EffectLibrary.CreateManager(services);
 
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
@@ -89,6 +86,7 @@ public static class MainScene
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
         var pleaseWait = Overlay(overlays, "Please Wait", "PLEASE WAIT...");
+        UI.L10n.LocalizationText.Bind(pleaseWait.GetComponentInChildren<Label>(includeInactive: true)!, UI.L10n.Loc.ID.Common.PleaseWait);
         var openAd = Overlay(overlays, "Open Ad Backdrop", "");
         var loading = Overlay(overlays, "Loading", "LOADING...");
 

@@ -22,6 +22,9 @@ public sealed class BodyOutcomeTests : BodyLevel
         Assert.True(drag.isWaitting);
         host.RunFrames(30);
         Assert.Equal(1, Count("PlaySfx winSfx 0.65"));
+        // The win pose settles the body's upper end on the checkpoint.
+        var top = body.topTrans!.position;
+        Assert.True(Vector2.Distance(new Vector2(top.X, top.Y), goalAt + new Vector2(-0.0392f, -0.196f)) < 0.05f, $"the body's top is at {top}");
     }
 
     [Fact]
@@ -78,5 +81,20 @@ public sealed class BodyOutcomeTests : BodyLevel
         Assert.Equal(1, Count("FinishLevel"));
         Assert.Equal(0, Count("GameOver"));
         Assert.All(body.listMainPoints, p => Assert.True(p.rope!.tearingEnabled));
+    }
+
+    [Fact]
+    public void A_skip_strikes_the_win_pose_where_the_body_is()
+    {
+        Play(60);
+        var top = body.topTrans!.position;
+
+        body.OnSkip();
+        host.RunFrames(30);
+
+        Assert.True(body.isFinish);
+        Assert.Equal("win", body.anim!.CurrentAnimationName());
+        Assert.True(body.topTrans.GetComponent<Zorvan.Engine.Physics.Rigidbody2D>()!.isKinematic);
+        Assert.True(Vector3.Distance(top, body.topTrans.position) < 0.01f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zorvan.Engine.Input.Replay;
 
 namespace Zorvan.Game.Tests.Gameplay;
 
@@ -34,7 +35,11 @@ public sealed class DragPointTests : BodyLevel
     public void Let_go_at_a_wall_the_point_stays_there_and_the_body_hangs_from_it()
     {
         Play();
-        DragPoint(0, new Vector2(-3.5f, 0f), settleFrames: 120);
+        Replay(new PointerScript([
+            new PointerStep(0.0, PointerAction.Press, At(0)),
+            new PointerStep(0.6, PointerAction.Move, new Vector2(-3.5f, 0f)),
+            new PointerStep(0.8, PointerAction.Release, new Vector2(-3.5f, 0f)),
+        ]), settleFrames: 120);
 
         Assert.True(Point(0).isAnchor);
         Assert.InRange(At(0).X, WallFace, WallFace + 0.2f);

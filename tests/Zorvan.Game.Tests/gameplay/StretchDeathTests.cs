@@ -1,4 +1,5 @@
-using System.Numerics;
+using Zorvan.Engine.Rendering;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Tests.Gameplay;
 
@@ -8,7 +9,13 @@ public sealed class StretchDeathTests : BodyLevel
     public void A_hand_lifted_too_far_kills_the_body_tears_the_limbs_off_and_loses_the_level()
     {
         Play();
-        Replay(LiftHand(6f), settleFrames: 70);
+        var rootParticles = body.listMainPoints.Select(p => p.rope!.elements[0].FirstParticle).ToArray();
+        StartReplay(LiftHand(6f));
+        Assert.True(host.RunUntil(() => body.isDead, 150));
+        Assert.True(Camera.main!.GetComponent<CameraShake>()!.isShaking);
+        Assert.True(body.animDieTrans!.gameObject.activeSelf);
+        Assert.Equal("die", body.animDie!.CurrentAnimationName());
+        host.RunFrames(70);
 
         Assert.True(body.isDead);
         Assert.True(body.currentMaxLength > 1.7f * body.restLength);
@@ -19,9 +26,7 @@ public sealed class StretchDeathTests : BodyLevel
         Assert.False(drag.isDragging);
         Assert.True(drag.isWaitting);
         Assert.All(body.listMainPoints, p => Assert.True(p.rope!.tearingEnabled));
-        // Torn off: the hand's rope no longer reaches the body's upper end.
-        var handRope = body.lhM!.currentPoints;
-        var top = body.topTrans!.position;
-        Assert.True(Vector2.Distance(handRope[0], new Vector2(top.X, top.Y)) > 0.3f);
+        // Torn off at the body: each limb now starts at a particle of its own, no longer the one bound to the torso.
+        Assert.All(body.listMainPoints.Select((p, i) => (p.rope!.elements[0].FirstParticle, rootParticles[i])), t => Assert.NotEqual(t.Item2, t.Item1));
     }
 }
