@@ -1,3 +1,4 @@
+using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
@@ -12,6 +13,8 @@ namespace Zorvan.Game.Tests.Gameplay.Targets;
 /// <summary>The real main scene playing level 1, with shipped targets hung into the attempt at the body's mouth.</summary>
 public sealed class TargetHudTests : CoreTestBase
 {
+    private readonly PictureBook? book = PictureBook.current;
+
     public TargetHudTests()
     {
         GameScenes.Register();
@@ -21,6 +24,9 @@ public sealed class TargetHudTests : CoreTestBase
         Controller.Instance!.PlayChallenge(1, GameMode.Zorvan, false);
         host.RunSeconds(1);
     }
+
+    /// <summary>The main scene draws the real picture book; later tests get back what they had.</summary>
+    protected override void TearDown() => PictureBook.current = book;
 
     /// <summary>A target from the shipped prefab, its body centred on the body's mouth so it is eaten on the next step.</summary>
     private static HostageRopeMan HangAtMouth(ZorvanLevelMap map)
