@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Zorvan.Engine.Ropes;
 
@@ -63,7 +64,13 @@ public sealed partial class RopeSolver
         var body = fixture.Body;
         if (rope.IsAttachedTo(body))
             return true;
-        fixture.GetAABB(out var box, proxy.ChildIndex);
+        var xf = body.GetTransform();
+        AABB box;
+        // A static fixture's own box is not refreshed when its body is moved: take it from where the body is now.
+        if (body.BodyType == BodyType.Static)
+            fixture.Shape.ComputeAABB(out box, ref xf, proxy.ChildIndex);
+        else
+            fixture.GetAABB(out box, proxy.ChildIndex);
         if (!AABB.TestOverlap(ref box, ref queryBox))
             return true;
 
@@ -74,7 +81,7 @@ public sealed partial class RopeSolver
         c.Shape = Colliders.ReadShape(collider, fixture);
         c.Child = proxy.ChildIndex;
         c.Collider = collider;
-        c.Transform = body.GetTransform();
+        c.Transform = xf;
         c.Min = box.LowerBound.ToNumerics();
         c.Max = box.UpperBound.ToNumerics();
         c.Centre = body.WorldCenter.ToNumerics();
