@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Game.Gameplay;
@@ -28,7 +29,9 @@ public sealed class MonsterContactTests : CoreTestBase
         var circle = go.AddComponent<CircleCollider2D>();
         circle.radius = 0.4f;
         circle.isTrigger = trigger;
-        return go.AddComponent<MonsterObj>();
+        var monster = go.AddComponent<MonsterObj>();
+        monster.dieClip = new AudioClip("monsterDie", new float[64]);
+        return monster;
     }
 
     /// <summary>A weightless dynamic circle overlapping the monster from its right, or resting on its top.</summary>
@@ -64,6 +67,7 @@ public sealed class MonsterContactTests : CoreTestBase
 
         Assert.Equal(bodyKilled, body.isDead);
         Assert.Equal(!monsterDies, monster.gameObject.activeSelf);
+        Assert.Equal(monsterDies ? 1 : 0, services.calls.Count(c => c == "PlayClip monsterDie 0.65"));
         if (lava is not null)
         {
             // The splash is where the lava's surface comes closest to the monster's centre.
