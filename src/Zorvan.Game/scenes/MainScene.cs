@@ -48,6 +48,8 @@ public static class MainScene
 
     private static void Populate(MainSceneSettings options)
     {
+        // First, so that every screen built below finds its texts in the player's language.
+        UI.L10n.Localization.CreateService();
         SceneKit.Camera();
         var bg = BackdropFitter.Create("BG", SceneKit.Picture(PictureBook.BackdropName(0)), 0);
         var levelBg = BackdropFitter.Create("Level BG", null, 1);
@@ -89,6 +91,7 @@ public static class MainScene
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
         var pleaseWait = Overlay(overlays, "Please Wait", "PLEASE WAIT...");
+        UI.L10n.LocalizationText.Bind(pleaseWait.GetComponentInChildren<Label>(includeInactive: true)!, UI.L10n.Loc.ID.Common.PleaseWait);
         var openAd = Overlay(overlays, "Open Ad Backdrop", "");
         var loading = Overlay(overlays, "Loading", "LOADING...");
 
