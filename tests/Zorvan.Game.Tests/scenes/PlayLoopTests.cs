@@ -69,7 +69,7 @@ public sealed class PlayLoopTests : CoreTestBase
         dead.OnKill();
         host.RunSeconds(2);
 
-        Click(ResultPanelFail.Instance!.transform, "Retry");
+        Click(ResultPanelFail.Instance!.transform, "icon_retry");
         host.RunSeconds(1);
 
         Assert.NotSame(dead, MainController.Instance);
