@@ -33,6 +33,8 @@ public static class Synth
         ["endSpin"] = UiSounds.EndSpin,
         ["boxBroken"] = PlaySounds.BoxBroken,
         ["bite"] = PlaySounds.Bite,
+        ["tap"] = BodySounds.Tap,
+        ["untap"] = BodySounds.Untap,
         ["coin1"] = n => SetSounds.Coin(n, "B5", "E6", 0.5f),
         ["coin2"] = SetSounds.CoinPing,
         ["coin3"] = n => SetSounds.Coin(n, "E6", "A6", 0.25f),

@@ -76,7 +76,6 @@ public sealed class MainController : Behaviour
     public int numOfTarget;
 
     private static readonly LoopScopedInstance<MainController> Registered = new();
-    private static SkinPref? paletteSkins;
 
     public static MainController? Instance => Registered.Get();
 
@@ -100,9 +99,19 @@ public sealed class MainController : Behaviour
         LayRopes();
     }
 
-    protected override void OnEnable() => ZorvanLevelMap.OnWinGame += OnWin;
+    protected override void OnEnable()
+    {
+        ZorvanLevelMap.OnWinGame += OnWin;
+        if (GameController.Instance is { } game)
+            game.skipped += OnSkip;
+    }
 
-    protected override void OnDisable() => ZorvanLevelMap.OnWinGame -= OnWin;
+    protected override void OnDisable()
+    {
+        ZorvanLevelMap.OnWinGame -= OnWin;
+        if (GameController.Instance is { } game)
+            game.skipped -= OnSkip;
+    }
 
     protected override void OnDestroy()
     {
@@ -112,7 +121,6 @@ public sealed class MainController : Behaviour
 
     protected override void Start()
     {
-        Registered.Set(this);
         Init();
         restLength *= RestLengthFactor;
     }
@@ -133,16 +141,19 @@ public sealed class MainController : Behaviour
         }
     }
 
+    /// <summary>Dresses the body in the player's skin: its number names the face's skin and picks the ropes' looks.</summary>
     public IEnumerator InitSkin()
     {
         var number = PrefInfo.GetCurrentSkin(0);
+        SetSkin(number);
         if (anim is null)
             yield break;
         anim.enabled = true;
-        while (anim == null)
+        // The face's skeleton may still be being built; it is there once the frame is over.
+        if (!anim.valid)
             yield return null;
-        anim.skeleton.SetSkin(FaceSkeleton.SkinName(number));
-        SetSkin(number);
+        if (anim.valid)
+            anim.skeleton.SetSkin(FaceSkeleton.SkinName(number));
     }
 
     public void SetSkin(int i)
@@ -337,7 +348,8 @@ public sealed class MainController : Behaviour
             return;
         if (topTrans is not null && botTrans is not null)
             animDieTrans.position = ((topTrans.position + botTrans.position) * 0.5f) with { Z = 0f };
-        animDie?.Initialize(true);
+        if (animDie is { valid: true })
+            animDie.Initialize(true);
         animDieTrans.gameObject.SetActive(true);
     }
 
@@ -372,5 +384,5 @@ public sealed class MainController : Behaviour
         }
     }
 
-    private static SkinPref DefaultSkins() => paletteSkins ??= SkinPref.FromPalette(PictureBook.current);
+    private static SkinPref DefaultSkins() => SkinCatalogue.FromContent(PictureBook.current);
 }

@@ -17,6 +17,9 @@ public sealed class MainPoint : TapToMovePointInf
     public const float HeldScale = 1.1f;
     public const float RestingScale = 0.8f;
 
+    /// <summary>How far from a level surface a point the level starts anchored may be to hold on to it.</summary>
+    public const float HoldReach = 0.3f;
+
     /// <summary>The object the point is anchored to.</summary>
     public Transform? anchorrrrrrrr;
 
@@ -32,6 +35,7 @@ public sealed class MainPoint : TapToMovePointInf
                     .FirstOrDefault(c => !c.isTrigger) is { } under)
             {
                 anchorrrrrrrr = under.transform;
+                anObj = under.GetComponent<AnchoredObj>();
                 anchorPos = under.transform.InverseTransformPoint(Position.At0()).Xy();
             }
             Hold(Position);
@@ -40,9 +44,6 @@ public sealed class MainPoint : TapToMovePointInf
             Loosen();
         SetHandleScale(RestingScale);
     }
-
-    /// <summary>How far from a level surface a point the level starts anchored may be to hold on to it.</summary>
-    public const float HoldReach = 0.3f;
 
     private Vector2 Position => rb?.position ?? transform.position.Xy();
 
@@ -59,10 +60,7 @@ public sealed class MainPoint : TapToMovePointInf
         SetHandleScale(HeldScale);
         SetAttachment(RopeAttachmentType.Static);
         if (tgj is not null)
-        {
-            tgj.target = Position;
             tgj.enabled = true;
-        }
         isDragging = true;
         if (rb is not null)
             rb.bodyType = RigidbodyType2D.Dynamic;

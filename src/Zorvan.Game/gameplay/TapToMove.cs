@@ -85,6 +85,16 @@ public sealed class TapToMove : Behaviour
             SetTarget(joint, PointerWorld());
     }
 
+    /// <summary>
+    /// The drag step again right before each physics step, so the point heads for where the finger is now
+    /// rather than where it was a frame ago.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (!isWaitting && isDragging && mp?.tgj is { } joint)
+            SetTarget(joint, PointerWorld());
+    }
+
     /// <summary>Ends a drag in progress.</summary>
     public void ResetState()
     {

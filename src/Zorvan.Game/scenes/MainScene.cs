@@ -58,13 +58,8 @@ public static class MainScene
         var effect = HomeSparkles.Create();
 
         var services = new GameObject("Services").transform;
-        if (StartupWork.clips is { } clips)
-        {
-            var table = SoundTable.FromContent(clips);
-            foreach (var problem in table.problems)
-                Debug.LogError(problem);
-            SoundManager.Create(table.prefab, services);
-        }
+        // The table reports its own faults; without sounds (their making failed) the game plays silent.
+        SoundManager.Create(StartupWork.clips is { } clips ? SoundTable.FromContent(clips).prefab : new SoundPrefab(), services);
         EffectLibrary.CreateManager(services);
 
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();

@@ -1,10 +1,15 @@
 using System.Numerics;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Input.Replay;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Gameplay;
 using Zorvan.Game.Tests.Core;
+
+using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Game.Tests.Gameplay;
 
@@ -14,28 +19,50 @@ namespace Zorvan.Game.Tests.Gameplay;
 /// </summary>
 public abstract class BodyLevel : CoreTestBase
 {
-    public static readonly Vector2 BodyAt = new(-0.6f, -2.45f);
 
     /// <summary>Objects added to the level's "Static" part, as JSON objects.</summary>
     protected virtual string extraStatic => "";
 
     protected virtual string extraDynamic => "";
 
+    protected virtual Vector2 goalAt => new(1.5f, 2.5f);
+
+    /// <summary>Field values of the level's map, as JSON members.</summary>
+    protected virtual string mapFields => "\"isSmileFace\": true";
+
+    /// <summary>Where the body's centre is put; its feet stand on the floor there.</summary>
+    protected virtual Vector2 bodyAt => new(-0.6f, -2.45f);
+
     protected virtual string bodyOverrides => """
         { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
         { "path": "Points/Foot R", "component": "MainPoint", "fields": { "isAnchor": true } }
         """;
 
-    protected BodyLevel()
+    private HeadlessHost? restarted;
+
+    protected BodyLevel() => catalogue = Build();
+
+    /// <summary>The host of the current run: the base one, or the fresh one of the last <see cref="Restart"/>.</summary>
+    internal new HeadlessHost host => restarted ?? base.host;
+
+    internal LevelManager catalogue { get; private set; }
+
+    /// <summary>Starts again on a fresh engine, as a new run of the game would.</summary>
+    protected void Restart()
+    {
+        restarted = new HeadlessHost();
+        catalogue = Build();
+    }
+
+    private LevelManager Build()
     {
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>();
-        catalogue = new GameObject("catalogue").AddComponent<LevelManager>();
-        catalogue.source = new JsonLevels(Level());
+        var levels = new GameObject("catalogue").AddComponent<LevelManager>();
+        levels.source = new JsonLevels(Level);
+        return levels;
     }
-
-    internal LevelManager catalogue { get; }
 
     internal ZorvanLevelMap map => catalogue.selectedLevelMap!;
 
@@ -51,6 +78,10 @@ public abstract class BodyLevel : CoreTestBase
         Assert.True(catalogue.SetUp(1, 0).succeeded);
         host.RunFrames(settleFrames);
     }
+
+    internal int Count(string call) => services.calls.Count(c => c == call);
+
+    internal Vector2 At(int point) => Point(point).transform.position.Xy();
 
     protected static Vector2 Screen(Vector2 world) => Camera.main!.WorldToScreenPoint(new Vector3(world, 0f)).Xy();
 
@@ -77,9 +108,33 @@ public abstract class BodyLevel : CoreTestBase
         host.RunFrames(settleFrames);
     }
 
+    /// <summary>Plays a pointer script through the real input path until it has run out, then <paramref name="settleFrames"/> more.</summary>
+    protected void Replay(PointerScript script, int settleFrames = 30)
+    {
+        var replay = StartReplay(script);
+        host.RunUntil(() => replay.finished, (int)(script.duration * 60) + 10);
+        host.RunFrames(settleFrames);
+    }
+
+    /// <summary>Hands the pointer to a script from this frame on.</summary>
+    protected ReplayInputSource StartReplay(PointerScript script)
+    {
+        var replay = new ReplayInputSource(script, Screen);
+        PointerInput.source = replay;
+        return replay;
+    }
+
+    /// <summary>Picks up the left hand where it lies and lifts it straight up to <paramref name="height"/>.</summary>
+    protected PointerScript LiftHand(float height, double hold = 0.5) => new([
+        new PointerStep(0.0, PointerAction.Press, At(0)),
+        new PointerStep(0.3, PointerAction.Move, new Vector2(-0.6f, -2f)),
+        new PointerStep(1.5, PointerAction.Move, new Vector2(-0.6f, height)),
+        new PointerStep(1.5 + hold, PointerAction.Release, new Vector2(-0.6f, height)),
+    ]);
+
     protected void DragPoint(int point, Vector2 to, float seconds = 0.5f, int settleFrames = 30)
     {
-        var from = Point(point).transform.position.Xy();
+        var from = At(point);
         Press(from);
         GlideTo(from, to, seconds);
         host.RunFrames(10);
@@ -89,12 +144,12 @@ public abstract class BodyLevel : CoreTestBase
     private string Level() => $$"""
         {
           "name": "Level",
-          "components": [ { "type": "ZorvanLevelMap", "isSmileFace": true } ],
+          "components": [ { "type": "ZorvanLevelMap", {{mapFields}} } ],
           "children": [ { "name": "Template", "children": [
             { "name": "Dynamic", "children": [
-              { "name": "Goal", "position": [1.5, 2.5], "components": [
+              { "name": "Goal", "position": [{{goalAt.X}}, {{goalAt.Y}}], "components": [
                 { "type": "CircleCollider2D", "circleRadius": 0.4, "trigger": true }, { "type": "CheckPoint" } ] },
-              { "prefab": "RopeBody", "position": [{{BodyAt.X}}, {{BodyAt.Y}}], "overrides": [ {{bodyOverrides}} ] }
+              { "prefab": "RopeBody", "position": [{{bodyAt.X}}, {{bodyAt.Y}}], "overrides": [ {{bodyOverrides}} ] }
               {{extraDynamic}}
             ] },
             { "name": "Static", "children": [
@@ -107,17 +162,37 @@ public abstract class BodyLevel : CoreTestBase
         }
         """;
 
-    private sealed class JsonLevels(string json) : ILevelSource
+    private sealed class JsonLevels(Func<string> json) : ILevelSource
     {
-        private readonly PrefabLoader loader = new(null, PrefabLibrary.FromContent());
+        private readonly PrefabLoader loader = new(new NamedAssets(), PrefabLibrary.FromContent());
 
         public LevelLoadResult Load(string resourcePath)
         {
-            var loaded = loader.Load(json, "test level.json", new PrefabLoadOptions { asTemplate = true });
+            var loaded = loader.Load(json(), "test level.json", new PrefabLoadOptions { asTemplate = true });
             if (!loaded.success)
                 return LevelLoadResult.Failed(loaded.error!.ToString());
             loaded.root!.SetActive(false);
             return LevelLoadResult.Loaded(loaded.root, resourcePath);
         }
+    }
+
+    /// <summary>A blank sprite or silent clip for every asset name, the same object each time a name comes back.</summary>
+    private sealed class NamedAssets : IAssetResolver
+    {
+        private static readonly Texture2D Blank = new("blank", 1, 1);
+        private readonly Dictionary<string, object> made = [];
+
+        public object? Resolve(Type type, string name)
+        {
+            if (made.TryGetValue(name, out var known))
+                return type.IsInstanceOfType(known) ? known : null;
+            object? asset = type.IsAssignableFrom(typeof(Sprite)) ? new Sprite(name, Blank, new Rect(0, 0, 1, 1), new Vector2(0.5f), 100f)
+                : type.IsAssignableFrom(typeof(AudioClip)) ? new AudioClip(name, new float[64]) : null;
+            if (asset is not null)
+                made[name] = asset;
+            return asset;
+        }
+
+        public string? NameOf(object asset) => asset is Sprite s ? s.name : (asset as AudioClip)?.name;
     }
 }

@@ -50,6 +50,10 @@ internal static class BenchCommand
         Console.WriteLine($"rope_particles: {scene.Solver.Ropes.Sum(r => r.ParticleCount)}");
         Console.WriteLine($"rope_substeps: {scene.Solver.Substeps}");
         Console.WriteLine($"rope_max_stretch_ratio: {result.MaxStretch:F2}");
+        var level = LevelStepBench.Run(MeasuredSteps);
+        Console.WriteLine($"level_step_level: {level.level}");
+        Console.WriteLine($"level_step_us: {level.medianMicroseconds:F1}");
+        Console.WriteLine($"level_step_alloc_bytes_per_frame: {level.allocatedBytesPerFrame:F1}");
         return 0;
     }
 
