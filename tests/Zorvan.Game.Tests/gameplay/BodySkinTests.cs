@@ -5,6 +5,13 @@ namespace Zorvan.Game.Tests.Gameplay;
 
 public sealed class BodySkinTests : BodyLevel
 {
+    private readonly Zorvan.Engine.Art.PictureBook? book = Zorvan.Engine.Art.PictureBook.current;
+
+    // The plain looks are named after their skin; a picture book left by an earlier test would dress them in patterns.
+    public BodySkinTests() => Zorvan.Engine.Art.PictureBook.current = null;
+
+    protected override void TearDown() => Zorvan.Engine.Art.PictureBook.current = book;
+
     [Theory]
     [InlineData(2, "skin_2_body", "skin_2_limb")]
     [InlineData(8, "skin_0_body", "skin_0_limb")]

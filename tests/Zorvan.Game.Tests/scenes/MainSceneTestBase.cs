@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Scenes;
@@ -13,11 +15,15 @@ namespace Zorvan.Game.Tests.Scenes;
 
 /// <summary>
 /// The real main scene on the headless host, reached as a player reaches it, with buttons pressed through
-/// the pointer. The device speaks English unless a test says otherwise; the run's options are restored.
+/// the pointer. The device speaks English unless a test says otherwise. The run's options and the
+/// drawing globals the start-up installs are restored, so tests after these see the engine as they left it.
 /// </summary>
 public abstract class MainSceneTestBase : CoreTestBase
 {
     private readonly LaunchOptions options = LaunchOptions.current;
+    private readonly PictureBook? book = PictureBook.current;
+    private readonly FontLibrary? fonts = UIText.fonts;
+    private readonly TextRenderer? renderer = UIText.renderer;
 
     protected MainSceneTestBase()
     {
@@ -52,6 +58,9 @@ public abstract class MainSceneTestBase : CoreTestBase
     protected override void TearDown()
     {
         LaunchOptions.current = options;
+        PictureBook.current = book;
+        UIText.fonts = fonts;
+        UIText.renderer = renderer;
         DeviceLanguage.culture = () => CultureInfo.CurrentUICulture;
         Localization.Forget();
         UIText.defaultFont = null;
