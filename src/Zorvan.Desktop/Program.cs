@@ -24,6 +24,7 @@ internal static class Program
         GameScreens.Register();
         PanelScreen.Register();
         GalleryScreen.Register();
+        EffectsScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);

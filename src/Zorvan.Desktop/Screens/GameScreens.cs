@@ -14,12 +14,13 @@ internal static class GameScreens
         ScreenRegistry.Register(Game, _ => GameScenes.Start(LaunchOptions.current), "the game: loading screen, then home");
         ScreenRegistry.Register("loading", _ => GameScenes.Start(LaunchOptions.current), "the loading screen (the game's start)");
         ScreenRegistry.Register("home", _ => GameScenes.OpenHome(LaunchOptions.current), "the home screen, without the loading screen");
-        ScreenRegistry.Register("level", OpenLevel, "level:N, straight into level N");
+        ScreenRegistry.Register("level", a => GameScenes.OpenLevel(LaunchOptions.current, LevelOf(a)), "level:N, straight into level N");
+        ScreenRegistry.Register("win", a => GameScenes.OpenLevelOutcome(LaunchOptions.current, LevelOf(a), won: true),
+            "win:N, level N won a second in: the win sequence and panel");
+        ScreenRegistry.Register("lose", a => GameScenes.OpenLevelOutcome(LaunchOptions.current, LevelOf(a), won: false),
+            "lose:N, level N lost a second in: the lose sequence and panel");
     }
 
-    private static void OpenLevel(string? argument)
-    {
-        var level = int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 1;
-        GameScenes.OpenLevel(LaunchOptions.current, level);
-    }
+    private static int LevelOf(string? argument) =>
+        int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 1;
 }

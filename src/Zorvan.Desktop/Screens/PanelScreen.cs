@@ -1,11 +1,9 @@
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Core;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
 
@@ -39,9 +37,7 @@ internal static class PanelScreen
 
         PictureBook.current ??= PictureBook.Build(PictureBook.ScaleFor(Screen.width, Screen.height));
         UIText.renderer ??= new TextRenderer();
-        var service = Localization.Instance ?? new GameObject("Localization").AddComponent<Localization>();
-        // As the game does at start: the stored choice, unless the command line names one.
-        service.SwitchLanguage(LaunchOptions.current.language ?? PlayerPrefs.GetString(PrefKeys.Language, PrefKeys.LanguageDefault));
+        Localization.CreateService();
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.backgroundColor = DemoScreen.Sky;

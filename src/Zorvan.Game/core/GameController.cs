@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Core;
 
@@ -11,7 +12,7 @@ namespace Zorvan.Game.Core;
 /// the unlocked level and the coins earned, then plays the win sequence; a loss opens the lose panel through
 /// the HUD. It also offers the navigation the result, lose and pause panels use, and refills hearts.
 /// </summary>
-public sealed class GameController : Behaviour, ILevelFlow
+public sealed class GameController : Behaviour, ILevelFlow, IGameController
 {
     /// <summary>Minutes per heart refill.</summary>
     public const int REFILLTIME = 30;
@@ -53,7 +54,7 @@ public sealed class GameController : Behaviour, ILevelFlow
     public List<int> randomListLevel = [];
 
     /// <summary>The current attempt has been judged, won or lost.</summary>
-    public bool isLevelDone;
+    public bool isLevelDone { get; set; }
 
     /// <summary>Pause between a win and the win clip and result.</summary>
     public float timeWaitShowWin = 0.5f;
@@ -61,7 +62,9 @@ public sealed class GameController : Behaviour, ILevelFlow
     private Coroutine? showWin;
     private ILevelFlow? previousFlow;
 
-    public static GameController? Instance { get; private set; }
+    private static readonly LoopScopedInstance<GameController> Registered = new();
+
+    public static GameController? Instance => Registered.Get();
 
     /// <summary>Raised when a skipped level is finished, so the rope body can strike its win pose in place.</summary>
     public event Action? skipped;
@@ -163,9 +166,7 @@ public sealed class GameController : Behaviour, ILevelFlow
     {
         MyDebug.Log("NEXT LEVEL");
         currentEarnedCoin = 0;
-        var randomPlay = IsRandomPlay();
-        // Random play may deal the last level too; it goes on at random rather than ending.
-        if (currentLevel >= TotalLevel() && !randomPlay)
+        if (currentLevel >= TotalLevel())
         {
             screens.ShowEndlessFinished(shell.GetEntry(AvailableNextUpdateText, AvailableNextUpdateDefault));
             Close();
@@ -178,25 +179,25 @@ public sealed class GameController : Behaviour, ILevelFlow
             StartCoroutine(DoShowRate());
             return;
         }
-        SetUp(randomPlay ? RandomLevelIndex() : currentLevel + 1, currentMode, false, false);
+        SetUp(IsRandomPlay() ? RandomLevelIndex() : currentLevel + 1, currentMode, false, false);
     }
 
     /// <summary>
-    /// The next level of random play. Every level from <see cref="randomIndex"/> up to the last one the player
-    /// has reached is dealt once, in shuffled order, before any repeats.
+    /// The next level of random play. Every level from <see cref="randomIndex"/> up to two below the highest
+    /// unlocked level is dealt once, in shuffled order, before any repeats; the pool is rebuilt when it runs dry.
     /// </summary>
     public int RandomLevelIndex()
     {
-        if (randomListLevel.Count == 0)
+        if (randomArray.Count == 0 || randomListLevel.Count == 0)
         {
-            var top = PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan) - 1;
+            var top = PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan) - 2;
             if (TotalLevel() > 0)
                 top = Math.Min(top, TotalLevel());
-            var count = Math.Max(0, top - randomIndex + 1);
-            randomArray = [.. Enumerable.Range(randomIndex, count)];
+            randomArray = [.. Enumerable.Range(randomIndex, Math.Max(0, top - randomIndex + 1))];
             MixArray.Shuffle(randomArray);
             randomListLevel = [.. randomArray];
         }
+        // Too few levels unlocked for a pool: random play is only offered once every level is done.
         if (randomListLevel.Count == 0)
             return randomIndex;
         var next = randomListLevel[0];
@@ -218,15 +219,17 @@ public sealed class GameController : Behaviour, ILevelFlow
         showWin = StartCoroutine(DoShowWin());
     }
 
-    /// <summary>The lose panel's free skip: the level counts as won, its coins are paid at once, and play goes on.</summary>
+    /// <summary>
+    /// The lose panel's free skip: the level counts as won, its coins are paid at once, and play goes on. The
+    /// skip event is built once play has gone on, so it names the level that is current by then.
+    /// </summary>
     public void QuickSkip()
     {
-        var skippedLevel = currentLevel;
         currentEarnedCoin = RecordWin();
         PrefInfo.AddCoin(currentEarnedCoin);
         if (!OpensChallenge())
             NextLevel();
-        CoreServices.feedback.LogEvent("LEVEL_SKIP_MODE_" + (int)currentMode + "_LV_" + ThreeDigits(skippedLevel));
+        CoreServices.feedback.LogEvent("LEVEL_SKIP_MODE_" + (int)currentMode + "_LV_" + ThreeDigits(currentLevel));
     }
 
     /// <summary>A loss: once per attempt, the HUD opens the lose panel.</summary>
@@ -290,7 +293,7 @@ public sealed class GameController : Behaviour, ILevelFlow
     {
         if (Instance != null)
             return;
-        Instance = this;
+        Registered.Set(this);
         Init();
         previousFlow = CoreServices.flow;
         CoreServices.flow = this;
@@ -300,7 +303,7 @@ public sealed class GameController : Behaviour, ILevelFlow
     {
         if (Instance != this)
             return;
-        Instance = null;
+        Registered.Set(null);
         if (ReferenceEquals(CoreServices.flow, this) && previousFlow is not null)
             CoreServices.flow = previousFlow;
     }

@@ -11,7 +11,7 @@ public interface IGameFeedback
     /// <summary>Plays an authored clip through the audio service.</summary>
     void PlayClip(AudioClip clip, float volume);
 
-    /// <summary>Starts effect number <paramref name="type"/> of the effects service.</summary>
+    /// <summary>Starts celebration set <paramref name="type"/> of the effects service (1 or 2).</summary>
     void PlayEffect(int type);
 
     void LogEvent(string name);

@@ -8,6 +8,9 @@ namespace Zorvan.Game.Scenes;
 /// <summary>The game's two scenes and the ways a host starts them.</summary>
 public static class GameScenes
 {
+    /// <summary>Seconds of play before a look at a level's outcome reports it.</summary>
+    public const float OutcomeAfter = 1f;
+
     /// <summary>Registers the loading scene (0) and the main scene (1) with the engine's scene manager.</summary>
     public static void Register()
     {
@@ -44,12 +47,35 @@ public static class GameScenes
         SceneManager.LoadScene(MainScene.Index);
     }
 
+    /// <summary>
+    /// The main scene straight into <paramref name="level"/>, which reports a win or a loss through its level
+    /// map a second later, as level content would: a look at the win or lose sequence without playing it.
+    /// </summary>
+    public static void OpenLevelOutcome(LaunchOptions options, int level, bool won)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => PlayToOutcome(level, won) };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
     private static MainSceneSettings Settings(LaunchOptions options) => new() { isTest = options.test, isNoAds = options.noAds };
 
     private static IEnumerator Play(int level)
     {
         Controller.Instance?.PlayChallenge(level, GameMode.Zorvan, false);
         yield break;
+    }
+
+    private static IEnumerator PlayToOutcome(int level, bool won)
+    {
+        yield return Play(level);
+        yield return new WaitForSeconds(OutcomeAfter);
+        if (LevelManager.Instance?.selectedLevelMap is not { } map)
+            yield break;
+        if (won)
+            map.Finish();
+        else
+            map.Lose();
     }
 
     private static IEnumerator Capture()

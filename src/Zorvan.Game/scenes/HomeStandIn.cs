@@ -6,6 +6,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Scenes;
 
@@ -17,6 +18,7 @@ public sealed class HomeStandIn : Behaviour, IHomeScreen
 {
     public Label? levelLabel;
     public Button? playButton;
+    public Label? playLabel;
 
     public bool isStarted { get; set; }
 
@@ -24,13 +26,25 @@ public sealed class HomeStandIn : Behaviour, IHomeScreen
 
     public static int currentLevel => PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan);
 
-    public void PostInit() => playButton?.onClick.AddListener(Play);
+    public void PostInit()
+    {
+        playButton?.onClick.AddListener(Play);
+        Localization.AddOnSwitchLanguageDelegate(SetUp);
+    }
 
+    protected override void OnDestroy() => Localization.RemoveOnSwitchLanguageDelegate(SetUp);
+
+    /// <summary>Fills the labels in the current language; runs again after every language switch.</summary>
     public void SetUp()
     {
         if (levelLabel is not null)
-            levelLabel.text = "LEVEL " + currentLevel.ToString(CultureInfo.InvariantCulture);
+            levelLabel.text = Bold(levelLabel, Loc.ID.Common.LevelText, " " + currentLevel.ToString(CultureInfo.InvariantCulture));
+        if (playLabel is not null)
+            playLabel.text = Bold(playLabel, Loc.ID.Common.PlayText, "");
     }
+
+    /// <summary>Bold in the language's own font: a fixed bold font would lack most scripts' bold cut.</summary>
+    private static string Bold(Label label, string id, string after) => "<b>" + Localization.GetEntry(label, id, "").Content + after + "</b>";
 
     public void Show()
     {
@@ -56,7 +70,7 @@ public sealed class HomeStandIn : Behaviour, IHomeScreen
         var character = SceneKit.Image(SceneKit.Box("Character", root, new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(440f, 440f)),
             SceneKit.Picture(PictureBook.SkinIconName(0)));
         character.preserveAspect = true;
-        home.levelLabel = SceneKit.Caption(SceneKit.Box("Level", root, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(700f, 130f)), "LEVEL 1", 84f);
+        home.levelLabel = SceneKit.Caption(SceneKit.Box("Level", root, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(700f, 130f)), "", 84f);
 
         var playBox = SceneKit.Box("Play", root, new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(560f, 210f));
         var face = SceneKit.Image(playBox, SceneKit.Picture("button_green"), ImageType.Sliced);
@@ -64,7 +78,7 @@ public sealed class HomeStandIn : Behaviour, IHomeScreen
         play.targetGraphic = face;
         play.transition = SelectableTransition.SpriteSwap;
         play.pressedSprite = SceneKit.Picture("button_green_pressed");
-        SceneKit.Caption(SceneKit.Box("Label", playBox, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(480f, 150f)), "PLAY", 104f, outline: 8f);
+        home.playLabel = SceneKit.Caption(SceneKit.Box("Label", playBox, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(480f, 150f)), "", 104f, outline: 8f);
         home.playButton = play;
         return home;
     }

@@ -6,6 +6,9 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Outcome;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Scenes;
 
@@ -45,16 +48,23 @@ public static class MainScene
 
     private static void Populate(MainSceneSettings options)
     {
+        // First, so that every screen built below finds its texts in the player's language.
+        UI.L10n.Localization.CreateService();
         SceneKit.Camera();
         var bg = BackdropFitter.Create("BG", SceneKit.Picture(PictureBook.BackdropName(0)), 0);
         var levelBg = BackdropFitter.Create("Level BG", null, 1);
         levelBg.enabled = false;
         var effect = HomeSparkles.Create();
 
+        var services = new GameObject("Services").transform;
+        // The table reports its own faults; without sounds (their making failed) the game plays silent.
+        SoundManager.Create(StartupWork.clips is { } clips ? SoundTable.FromContent(clips).prefab : new SoundPrefab(), services);
+        EffectLibrary.CreateManager(services);
+
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent()));
-        var game = new GameObject("GameController").AddComponent<GameControllerStandIn>();
         catalogue.Init();
+        var game = new GameObject("GameController").AddComponent<GameController>();
 
         var backgrounds = new GameObject("BackGroundManager").AddComponent<BackGroundManager>();
         backgrounds.backGroundImg = levelBg;
@@ -64,16 +74,19 @@ public static class MainScene
 
         var ui = SceneKit.Canvas("UI", 0);
         var home = HomeStandIn.Build(ui);
+        var hud = GameUIBuilder.Build(ui.transform, PictureBook.current);
         var banner = SceneKit.Image(SceneKit.Box("Banner Backdrop", ui, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1080f, 170f)),
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
         var notices = SceneKit.Canvas("Notices", 10);
         var notice = NoticePanelStandIn.Build(notices);
-        var screens = new MainScreens(notice) { effects = effect };
+        var screens = new MainScreens(notice) { effects = effect, hud = hud.gameObject };
+        BuildPanels(SceneKit.Canvas("Panels", 5));
 
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
         var pleaseWait = Overlay(overlays, "Please Wait", "PLEASE WAIT...");
+        UI.L10n.LocalizationText.Bind(pleaseWait.GetComponentInChildren<Label>(includeInactive: true)!, UI.L10n.Loc.ID.Common.PleaseWait);
         var openAd = Overlay(overlays, "Open Ad Backdrop", "");
         var loading = Overlay(overlays, "Loading", "LOADING...");
 
@@ -105,8 +118,19 @@ public static class MainScene
 
         CoreServices.flow = game;
         CoreServices.presentation = screens;
+        PanelServices.host = new ScenePanelHost();
+        CoreServices.feedback = new ServiceFeedback();
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
+    }
+
+    /// <summary>The back-key stack and the level's panels, which the panel manager initialises on its first frame.</summary>
+    private static void BuildPanels(Canvas canvas)
+    {
+        new GameObject("BackButtonController").AddComponent<BackButtonController>();
+        var root = SceneKit.Fill("PanelManager", canvas);
+        OutcomePanels.Create(root.transform);
+        root.gameObject.AddComponent<PanelManager>();
     }
 
     /// <summary>The loading screen's look, full bar, over everything while the scene settles.</summary>

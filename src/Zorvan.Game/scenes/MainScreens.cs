@@ -1,6 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
+using Zorvan.Game.Outcome;
 
 namespace Zorvan.Game.Scenes;
 
@@ -13,6 +14,9 @@ public sealed class MainScreens(NoticePanelStandIn notice) : IAppScreens, ILevel
 {
     public const string EndlessTitle = "WELL DONE!";
     public const string ProblemTitle = "OOPS!";
+
+    /// <summary>Shown for a level whose hint text is missing from the vocabulary.</summary>
+    public const string NoHintText = "Try a different way!";
 
     /// <summary>Set once the start-up cover is gone.</summary>
     public bool isFirstShowDone { get; private set; }
@@ -39,9 +43,10 @@ public sealed class MainScreens(NoticePanelStandIn notice) : IAppScreens, ILevel
 
     public void SetBackground(BackgroundId id) => BackGroundManager.Instance?.Set(id);
 
-    public void ShowHint(Sprite picture) => MyDebug.Log("hint picture " + picture.name);
+    public void ShowHint(Sprite picture) => HintPanel.Instance?.SetUp(picture, false);
 
-    public void ShowHint(string vocabularyPath) => MyDebug.Log("hint text " + vocabularyPath);
+    public void ShowHint(string vocabularyPath) =>
+        HintPanel.Instance?.SetUp(GameControllerServices.shell.GetEntry(vocabularyPath, NoHintText), false);
 
     public void HideTutorial()
     {

@@ -15,8 +15,9 @@ public class DeviceAudioTests
         var shortTone = Tone(660f, 0.25, 0.5f);
         var lines = new List<string>();
         using var recorder = new Recorder(Path.Combine(Path.GetTempPath(), $"zorvan-device-{Guid.NewGuid():N}.wav"));
-        // The recording starts late by a fraction of a second; this silence absorbs it.
-        Thread.Sleep(1000);
+        // parecord connects late, by over a second on a busy machine: a tone played before it hears the
+        // sink would be cut. The first silence reaching the file shows it is listening.
+        Assert.True(WaitFor(() => recorder.recordedSeconds >= 0.1, TimeSpan.FromSeconds(30)), "the recorder never started");
 
         var mixer = new Mixer();
         var channel = mixer.CreateChannel();
@@ -27,20 +28,21 @@ public class DeviceAudioTests
             channel.PlayOneShot(tone);
             Thread.Sleep(1100);
             channel.PlayOneShot(shortTone);
-            // A null sink hands its monitor data over in chunks of up to 2 s: keep the stream open
-            // until both tones and some silence after them have reached the file.
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !HasTwoSoundsThenSilence(recorder.Peek()))
-                Thread.Sleep(200);
+            // A null sink hands its monitor data over in chunks of up to 2 s: keep the stream open until
+            // the file reaches past the end of the second tone, counted from the earliest moment the
+            // recording can have begun, plus half a second of silence.
+            var untilSilence = (DateTime.UtcNow - recorder.startedAt).TotalSeconds + shortTone.length + 0.5;
+            Assert.True(WaitFor(() => recorder.recordedSeconds >= untilSilence, TimeSpan.FromSeconds(30)), "the recording stalled");
         }
         var recording = recorder.Stop();
 
         var sounds = Sounds(recording, 0.05f);
-        Assert.True(sounds.Count == 2, $"expected two sounds, heard {sounds.Count}: {string.Join(", ", sounds)}");
+        var heard = string.Join(", ", sounds.Select(x => $"{x.start / (double)Rate:F3}–{x.end / (double)Rate:F3} s"));
+        Assert.True(sounds.Count == 2, $"expected two sounds, heard {sounds.Count}: {heard}");
         var (firstStart, firstEnd) = sounds[0];
         var (secondStart, secondEnd) = sounds[1];
-        Assert.InRange((firstEnd - firstStart) / (double)Rate, 0.58, 0.62);
-        Assert.InRange((secondEnd - secondStart) / (double)Rate, 0.23, 0.27);
+        Assert.True(Math.Abs((firstEnd - firstStart) / (double)Rate - 0.6) <= 0.02, $"the first tone is cut: {heard}");
+        Assert.True(Math.Abs((secondEnd - secondStart) / (double)Rate - 0.25) <= 0.02, $"the second tone is cut: {heard}");
         Assert.InRange(Frequency(recording, firstStart, firstEnd), 435, 445);
         Assert.InRange(Frequency(recording, secondStart, secondEnd), 652, 668);
         Assert.InRange(AudioMeter.Peak(recording.AsSpan(2 * firstStart, 2 * (firstEnd - firstStart))), 0.4f, 0.6f);
@@ -79,10 +81,16 @@ public class DeviceAudioTests
         Assert.Contains("silent", lines[0]);
     }
 
-    private static bool HasTwoSoundsThenSilence(float[] recording)
+    private static bool WaitFor(Func<bool> condition, TimeSpan limit)
     {
-        var sounds = Sounds(recording, 0.05f);
-        return sounds.Count >= 2 && recording.Length / 2 - sounds[^1].end > Rate / 5;
+        var deadline = DateTime.UtcNow + limit;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                return false;
+            Thread.Sleep(50);
+        }
+        return true;
     }
 
     private static AudioClip Tone(float hz, double seconds, float amplitude)

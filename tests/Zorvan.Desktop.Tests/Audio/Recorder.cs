@@ -1,11 +1,15 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using Zorvan.Engine.Audio;
 
 namespace Zorvan.Desktop.Tests.Audio;
 
 /// <summary>Records the null sink's monitor to a WAV file with parecord, and reads it back.</summary>
 internal sealed class Recorder : IDisposable
 {
+    // The canonical header; parecord's may be a little longer, which only makes a wait run slightly over.
+    private const int WavHeaderBytes = 44;
+
     private readonly Process _process;
 
     public Recorder(string path)
@@ -20,13 +24,20 @@ internal sealed class Recorder : IDisposable
 
     public string path { get; }
 
-    /// <summary>What has reached the file so far (parecord writes as data arrives).</summary>
-    public float[] Peek()
+    /// <summary>When parecord was started: it cannot have heard anything earlier.</summary>
+    public DateTime startedAt { get; } = DateTime.UtcNow;
+
+    /// <summary>
+    /// Seconds of sound that have reached the file so far (parecord writes as data arrives). Read from the
+    /// file's length, so watching it allocates nothing that could hold up the audio thread.
+    /// </summary>
+    public double recordedSeconds
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        return bytes.Length < 44 ? [] : ReadFloatWav(bytes);
+        get
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? Math.Max(0, info.Length - WavHeaderBytes) / (8.0 * AudioClip.SampleRate) : 0;
+        }
     }
 
     /// <summary>Stops the recording the way a user would (SIGINT), so parecord finishes the file properly.</summary>

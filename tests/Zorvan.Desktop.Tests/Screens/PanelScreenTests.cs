@@ -67,6 +67,27 @@ public sealed class PanelScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_quit_dialog_shows_its_texts_in_the_language_and_follows_a_switch()
+    {
+        LaunchOptions.current = new LaunchOptions { language = "ru" };
+
+        var panel = PanelScreen.Build(nameof(QuitPanel));
+        host.RunSeconds(1.1);
+        var title = panel.transform.Find("Window/Header/Title")!.GetComponent<Label>()!;
+        var message = ((QuitPanel)panel).messageText!;
+
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(Text("ru", Loc.ID.Quit.QuitTitle), title.text);
+        Assert.Equal(Text("ru", Loc.ID.Quit.LeaveGameText), message.text);
+
+        Localization.Instance!.SwitchLanguage("ar");
+
+        Assert.Equal(Text("ar", Loc.ID.Quit.QuitTitle), title.text);
+        Assert.Equal(Text("ar", Loc.ID.Quit.LeaveGameText), message.text);
+        Assert.Equal("NotoSansArabic", message.font);
+    }
+
+    [Fact]
     public void An_unknown_panel_is_refused_with_the_known_names()
     {
         var error = Assert.Throws<ArgumentException>(() => PanelScreen.Build("ShopPanel"));

@@ -137,7 +137,7 @@ public sealed class ControllerTests : CoreTestBase
                 File.WriteAllText(Path.Combine(folder, "Zorvan1", "Level 7.json"), json);
             catalogue.source = new FileLevelSource(folder, new PrefabLoader());
             var app = Create();
-            fakes.realGame = new GameObject("game").AddComponent<GameControllerStandIn>();
+            fakes.realGame = new GameObject("game").AddComponent<GameController>();
             host.RunSeconds(1.6);
             fakes.calls.Clear();
 
@@ -165,7 +165,7 @@ public sealed class ControllerTests : CoreTestBase
         var app = Create();
         app.captureLevels = [1, 2];
         app.captureFolder = "shots";
-        fakes.realGame = new GameObject("game").AddComponent<GameControllerStandIn>();
+        fakes.realGame = new GameObject("game").AddComponent<GameController>();
         host.RunSeconds(1.6);
         var shots = new List<string>();
         ScreenCapture.handler = path =>

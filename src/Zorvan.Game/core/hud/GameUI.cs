@@ -5,6 +5,9 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Core;
 
@@ -14,7 +17,7 @@ namespace Zorvan.Game.Core;
 /// lose panels after a short pause. It shows and hides itself without panel sounds and stays off the
 /// back-key stack.
 /// </summary>
-public sealed class GameUI : Behaviour
+public sealed class GameUI : Panel
 {
     public const string LevelText = "/Common/LevelText";
     public const string LevelTextDefault = "Level";
@@ -58,12 +61,11 @@ public sealed class GameUI : Behaviour
     /// <summary>The attention animation has been started, or is no longer wanted, in this attempt.</summary>
     public bool canShowHintAnim;
 
-    /// <summary>Optional hide animation, driven by the "Close" trigger.</summary>
-    public Animator? ani;
-
     private IPlayShell? listeningTo;
 
-    public static GameUI? Instance { get; private set; }
+    private static readonly LoopScopedInstance<GameUI> Registered = new();
+
+    public static GameUI? Instance => Registered.Get();
 
     private static IPlayShell shell => GameControllerServices.shell;
 
@@ -76,14 +78,7 @@ public sealed class GameUI : Behaviour
 
     private static GameMode currentMode => GameController.Instance?.currentMode ?? GameMode.Zorvan;
 
-    /// <summary>One-time preparation by whoever builds the screens; the HUD stays hidden until a level is set up.</summary>
-    public void Init()
-    {
-        ani ??= GetComponent<Animator>();
-        PostInit();
-    }
-
-    public void PostInit() => Instance = this;
+    public override void PostInit() => Registered.Set(this);
 
     /// <summary>Prepares and shows the HUD for an attempt.</summary>
     public void SetUp(int level, GameMode mode, bool isSmileFace)
@@ -184,15 +179,7 @@ public sealed class GameUI : Behaviour
         sounds.PlaySfx("clickSFX", 1f, 0f);
         if (loadedMap is not { isFinished: false })
             return;
-        var adverts = GameControllerServices.adverts;
-        if (adverts.adsState == AdsState.AdsProduction)
-            adverts.ShowRewardedAd(watched =>
-            {
-                if (watched)
-                    GrantSkip(fromAdvert: true);
-            });
-        else
-            GrantSkip(fromAdvert: false);
+        GameControllerServices.adverts.Reward(GrantSkip);
     }
 
     /// <summary>A win: the win panel after <see cref="timeActiveResultPanel"/>.</summary>
@@ -211,11 +198,12 @@ public sealed class GameUI : Behaviour
         StartCoroutine(DoShowResultFail(level));
     }
 
-    public void Show() => Active();
+    /// <summary>No open sound and no back-key registration: the HUD is part of play, not a dialog.</summary>
+    public override void Show() => Active();
 
-    public void Active() => gameObject.SetActive(true);
+    public override void Active() => gameObject.SetActive(true);
 
-    public void Hide()
+    public override void Hide()
     {
         if (ani is null)
             Deactive();
@@ -224,14 +212,15 @@ public sealed class GameUI : Behaviour
     }
 
     /// <summary>Switches the HUD off at once, with the close sound when it was up.</summary>
-    public void Deactive()
+    public override void Deactive()
     {
         if (gameObject.activeSelf)
             sounds.PlaySfx("popUpClose", 0.5f, 0f);
-        gameObject.SetActive(false);
+        BackButtonController.Instance?.UnRegister(this);
+        base.Deactive();
     }
 
-    public void Close() => Deactive();
+    public override void Close() => Deactive();
 
     protected override void Update()
     {
@@ -252,7 +241,7 @@ public sealed class GameUI : Behaviour
         if (listeningTo is not null)
             listeningTo.languageChanged -= OnLanguageChanged;
         if (Instance == this)
-            Instance = null;
+            Registered.Set(null);
     }
 
     private void GrantSkip(bool fromAdvert)
@@ -294,8 +283,7 @@ public sealed class GameUI : Behaviour
             return;
         try
         {
-            // An empty font name follows the current language's default font.
-            challengeLevelText.font = "";
+            challengeLevelText.font = Localization.CurrentDefaultFont?.name ?? "";
             challengeLevelText.text = "<b>" + shell.GetEntry(LevelText, LevelTextDefault) + " " + Number(level) + "</b>";
         }
         catch (Exception ex)

@@ -43,7 +43,10 @@ public sealed class CameraShake : Behaviour
     protected override void LateUpdate()
     {
         var now = Time.unscaledTimeAsDouble;
-        shakes.RemoveAll(s => s.end <= now);
+        // A loop, not RemoveAll with a lambda: the camera keeps this component, and play must not allocate per frame.
+        for (var i = shakes.Count - 1; i >= 0; i--)
+            if (shakes[i].end <= now)
+                shakes.RemoveAt(i);
         var strength = 0f;
         foreach (var (start, end) in shakes)
             if (start <= now)

@@ -17,9 +17,13 @@ public static class EffectLibrary
 
     private static readonly Color Warm = new(1f, 0.86f, 0.35f);
 
+    // Every system gets its own seed: systems seeded alike would throw their particles alike.
+    private static int seeds;
+
     /// <summary>The effect service object, templates in place, ready to start.</summary>
     public static EffectManager CreateManager(Transform? parent = null)
     {
+        seeds = 0;
         var root = new GameObject(nameof(EffectManager));
         root.SetActive(false);
         root.transform.SetParent(parent, false);
@@ -45,7 +49,7 @@ public static class EffectLibrary
 
     private static GameObject BlockShards(GameObject holder)
     {
-        var template = Child(holder, "BlockShards");
+        var template = Template(holder, "BlockShards");
         var effect = template.AddComponent<ShapeBurstEffect>();
         var shards = new List<ParticleSystem>();
         for (var i = 0; i < 4; i++)
@@ -70,7 +74,7 @@ public static class EffectLibrary
 
     private static GameObject WoodSplinters(GameObject holder)
     {
-        var template = Child(holder, "WoodSplinters");
+        var template = Template(holder, "WoodSplinters");
         var effect = template.AddComponent<ShapeBurstEffect>();
         effect.ps = Particles(template, "Splinters", Sprite("particle_confetti"), s =>
         {
@@ -100,7 +104,7 @@ public static class EffectLibrary
 
     private static GameObject BubbleBurst(GameObject holder)
     {
-        var template = Child(holder, "BubbleBurst");
+        var template = Template(holder, "BubbleBurst");
         var effect = template.AddComponent<ShapeBurstEffect>();
         effect.ps = Particles(template, "Droplets", Sprite("particle_soft"), s =>
         {
@@ -140,7 +144,7 @@ public static class EffectLibrary
 
     private static GameObject Explosion(GameObject holder)
     {
-        var template = Child(holder, "Explosion");
+        var template = Template(holder, "Explosion");
         var effect = template.AddComponent<SmokeEffect2>();
         effect.ps = Particles(template, "Flash", Sprite("particle_soft"), s =>
         {
@@ -152,6 +156,21 @@ public static class EffectLibrary
             s.startLifetime = new FloatRange(0.18f);
             s.endSizeMultiplier = 1.6f;
         });
+        // Fire is drawn over the smoke, and the smoke rises a moment late, so the blast reads hot first.
+        var fireball = Particles(template, "Fireball", Sprite("particle_soft"), s =>
+        {
+            Burst(s, 12);
+            s.radius = 0.25f;
+            s.startColor = new Color(1f, 0.92f, 0.45f);
+            s.startColorB = new Color(1f, 0.62f, 0.18f);
+            s.endColor = new Color(1f, 0.3f, 0.12f);
+            s.startSpeed = new FloatRange(1f, 3f);
+            s.drag = 3f;
+            s.startSize = new FloatRange(0.9f, 1.5f);
+            s.startLifetime = new FloatRange(0.3f, 0.5f);
+            s.endSizeMultiplier = 1.5f;
+            s.sortingOrder = 1;
+        });
         var fire = Particles(template, "Fire", Sprite("particle_spark"), s =>
         {
             Burst(s, 30);
@@ -160,15 +179,17 @@ public static class EffectLibrary
             s.endColor = new Color(0.9f, 0.2f, 0.1f);
             s.startSpeed = new FloatRange(4f, 9f);
             s.drag = 2.5f;
-            s.startSize = new FloatRange(0.2f, 0.42f);
+            s.startSize = new FloatRange(0.3f, 0.6f);
             s.startLifetime = new FloatRange(0.35f, 0.6f);
             s.angularVelocity = new FloatRange(-360f, 360f);
             s.gravityModifier = 0.3f;
             s.endSizeMultiplier = 0.2f;
+            s.sortingOrder = 2;
         });
         var smoke = Particles(template, "Smoke", Sprite("particle_smoke"), s =>
         {
-            Burst(s, 12);
+            s.duration = 0.2f;
+            s.bursts = [new ParticleBurst(0.08f, 12)];
             s.radius = 0.3f;
             s.startColor = new Color(0.35f, 0.33f, 0.32f, 0.8f);
             s.startColorB = new Color(0.55f, 0.52f, 0.5f, 0.7f);
@@ -203,7 +224,7 @@ public static class EffectLibrary
             s.startLifetime = new FloatRange(0.3f);
             s.endSizeMultiplier = 8f;
         });
-        effect.debris = [fire, smoke, chunks, shock];
+        effect.debris = [fireball, fire, smoke, chunks, shock];
         return template;
     }
 
@@ -246,7 +267,7 @@ public static class EffectLibrary
                 s.startColorB = b;
                 s.startSpeed = new FloatRange(250f, 650f);
                 s.drag = 1.6f;
-                s.startSize = new FloatRange(18f, 34f);
+                s.startSize = new FloatRange(26f, 46f);
                 s.startLifetime = new FloatRange(0.9f, 1.5f);
                 s.angularVelocity = new FloatRange(-360f, 360f);
                 s.gravityModifier = 30f;
@@ -333,6 +354,7 @@ public static class EffectLibrary
         system.particleSprite = sprite;
         system.sortingLayerName = EffectsLayer;
         system.radius = 0.1f;
+        system.seed = ++seeds;
         setUp(system);
         go.SetActive(true);
         return system;
@@ -352,6 +374,14 @@ public static class EffectLibrary
     }
 
     private static void Burst(ParticleSystem system, int count) => system.bursts = [new ParticleBurst(0f, count)];
+
+    /// <summary>Switched off, so that its copies are too until played and the manager can seed them first.</summary>
+    private static GameObject Template(GameObject holder, string name)
+    {
+        var template = Child(holder, name);
+        template.SetActive(false);
+        return template;
+    }
 
     private static GameObject Child(GameObject parent, string name)
     {

@@ -27,6 +27,8 @@ public sealed class EffectManager : Behaviour
 
     private static readonly LoopScopedInstance<EffectManager> Registered = new();
 
+    private int copiesMade;
+
     public static EffectManager? Instance => Registered.Get();
 
     protected override void Start()
@@ -104,6 +106,11 @@ public sealed class EffectManager : Behaviour
         var copy = Instantiate(prefab, transform);
         var effect = copy.GetComponent<EffectAbstract>()
             ?? throw new InvalidOperationException($"Effect template '{prefab.name}' has no effect component.");
+        // Copies seeded alike would burst alike side by side; a system reads its seed when first played.
+        copiesMade++;
+        foreach (var system in copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+            if (system.seed != 0)
+                system.seed += 1000 * copiesMade;
         effect.Deactive();
         return effect;
     }

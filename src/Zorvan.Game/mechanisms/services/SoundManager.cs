@@ -176,6 +176,9 @@ public sealed class SoundManager : Behaviour
         }
         player.clip = clip;
         player.Play();
+        // Music turned off during the fade-out: the new clip waits, loaded and paused, like any other.
+        if (!musicOn)
+            player.Pause();
         while (player.volume < target)
         {
             player.volume += 2f * target * Time.deltaTime;

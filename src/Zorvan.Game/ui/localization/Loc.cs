@@ -81,6 +81,20 @@ public static class Loc
             public const string NeedSomeHelp = "/Hint/NeedSomeHelp";
             public const string ShowAHint = "/Hint/ShowAHint";
             public const string Tips = "/Hint/Tips";
+
+            // The hint panel asks for "/Hint/Level" + the level number; the first levels ship a text hint.
+            public const string Level1 = "/Hint/Level1";
+            public const string Level2 = "/Hint/Level2";
+            public const string Level3 = "/Hint/Level3";
+            public const string Level4 = "/Hint/Level4";
+            public const string Level5 = "/Hint/Level5";
+            public const string Level6 = "/Hint/Level6";
+            public const string Level7 = "/Hint/Level7";
+            public const string Level8 = "/Hint/Level8";
+            public const string Level9 = "/Hint/Level9";
+            public const string Level10 = "/Hint/Level10";
+            public const string Level11 = "/Hint/Level11";
+            public const string Level12 = "/Hint/Level12";
         }
 
         public static class Home
@@ -117,6 +131,12 @@ public static class Loc
             public const string Resume = "/Pause/Resume";
             public const string SelectLevel = "/Pause/SelectLevel";
             public const string Shop = "/Pause/Shop";
+        }
+
+        public static class Quit
+        {
+            public const string QuitTitle = "/Quit/QuitTitle";
+            public const string LeaveGameText = "/Quit/LeaveGameText";
         }
 
         public static class Rate

@@ -1,4 +1,6 @@
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
@@ -39,6 +41,26 @@ public sealed class Localization : Behaviour
 
     /// <summary>The languages of the configuration, the fallback first.</summary>
     public IReadOnlyList<LanguageInfo> LanguageSettings => _languageSettings;
+
+    /// <summary>The language a run starts in: the command line's, else the player's stored choice.</summary>
+    public static string StartLanguage =>
+        LaunchOptions.current.language ?? PlayerPrefs.GetString(PrefKeys.Language, PrefKeys.LanguageDefault);
+
+    /// <summary>
+    /// The service as the game starts it: on a new object that also switches it to <see cref="StartLanguage"/>
+    /// when it wakes. A running service is switched at once instead.
+    /// </summary>
+    public static void CreateService()
+    {
+        if (Instance is { } running)
+        {
+            running.SwitchLanguage(StartLanguage);
+            return;
+        }
+        var host = new GameObject(nameof(Localization));
+        host.AddComponent<Localization>();
+        host.AddComponent<StartLanguageSwitch>();
+    }
 
     protected override void Awake()
     {

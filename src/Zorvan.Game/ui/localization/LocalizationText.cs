@@ -10,6 +10,14 @@ public class LocalizationText : BaseLocalizationUI
 
     public override VocabularyEntryType RelatedEntryType => VocabularyEntryType.Text;
 
+    /// <summary>Binds <paramref name="label"/> to <paramref name="id"/> as a scene does: it shows the text once it starts.</summary>
+    public static LocalizationText Bind(Label label, string id)
+    {
+        var binding = label.gameObject.AddComponent<LocalizationText>();
+        binding._id = id;
+        return binding;
+    }
+
     /// <summary>
     /// Binds <paramref name="id"/> with format arguments that every later switch applies again; called
     /// with the identifier alone it binds it without arguments.

@@ -1,4 +1,5 @@
 using Zorvan.Engine.Core;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.UI;
 
@@ -22,9 +23,9 @@ public static class StandardPanels
         var dialog = DialogBuilder.Create(parent, nameof(QuitPanel));
         var panel = dialog.Attach<QuitPanel>();
         panel.messageText = dialog.message;
-        // Scene text: no vocabulary entry covers the quit dialog.
-        dialog.title.text = "Quit";
-        dialog.message.text = "Leave the game?";
+        // Scene text, bound to its identifiers so that it follows the language.
+        LocalizationText.Bind(dialog.title, Loc.ID.Quit.QuitTitle);
+        LocalizationText.Bind(dialog.message, Loc.ID.Quit.LeaveGameText);
         dialog.AddButton("green", "icon_play", null, panel.Close);
         dialog.AddButton("red", "icon_close", null, panel.Quit);
         return panel;

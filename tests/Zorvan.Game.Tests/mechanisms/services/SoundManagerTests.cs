@@ -1,4 +1,5 @@
 using Zorvan.Engine.Audio;
+using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
 using Zorvan.Game.Mechanisms.Services;
@@ -95,6 +96,50 @@ public sealed class SoundManagerTests : ServiceTestBase
         Assert.Equal(1f, music.volume);
     }
 
+    // The old music's gain falls in a straight line to nothing over half a second, then the new one rises
+    // the same way; the mean of a short stretch reads the gain with the clip's sign (+ old, - new).
+    [Theory]
+    [InlineData(0.05, 0.9f)]
+    [InlineData(0.15, 0.7f)]
+    [InlineData(0.25, 0.5f)]
+    [InlineData(0.35, 0.3f)]
+    [InlineData(0.45, 0.1f)]
+    [InlineData(0.55, -0.1f)]
+    [InlineData(0.65, -0.3f)]
+    [InlineData(0.75, -0.5f)]
+    [InlineData(0.85, -0.7f)]
+    [InlineData(0.95, -0.9f)]
+    [InlineData(1.2, -1f)]
+    public void The_cross_fade_envelope_falls_then_rises_linearly_over_a_second(double at, float gain)
+    {
+        sound.PlayMusic(SFX.menutheme, 1f);
+        host.RunSeconds(0.5);
+        output.Clear();
+
+        sound.PlayMusic(SFX.theme, 1f);
+        host.RunSeconds(1.5);
+
+        var measured = AudioMeter.Mean(output.Segment(at - 0.01, 0.02)) / Level;
+        Assert.InRange(measured, gain - 0.06f, gain + 0.06f);
+    }
+
+    [Fact]
+    public void A_fade_to_more_than_full_gain_ends_at_full_gain_and_frees_the_next_fade()
+    {
+        sound.PlayMusic(SFX.menutheme, 1f);
+        host.RunSeconds(0.2);
+
+        sound.PlayMusic(SFX.theme, 1.5f);
+        host.RunSeconds(1.5);
+        Assert.False(sound.isChanging);
+        Assert.Equal(1f, music.volume);
+
+        sound.PlayMusic(SFX.menutheme, 0.5f);
+        host.RunSeconds(1.5);
+        Assert.Same(menu, music.clip);
+        Assert.Equal(0.5f, music.volume);
+    }
+
     [Fact]
     public void Ducking_keeps_the_music_playing_at_a_tenth_and_the_same_id_restores_the_gain_without_a_fade()
     {
@@ -173,6 +218,53 @@ public sealed class SoundManagerTests : ServiceTestBase
         Assert.True(sound.IsMusicPlaying());
         Assert.Equal(Level, PeakBetween(0.8, 1.2), 3);
         Assert.InRange(music.time, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void Music_turned_off_during_a_fade_keeps_the_new_clip_paused_until_it_is_turned_on()
+    {
+        sound.PlayMusic(SFX.menutheme, 1f);
+        host.RunSeconds(0.2);
+        sound.PlayMusic(SFX.theme, 1f);
+        host.RunSeconds(0.2);
+
+        PlayerPrefs.SetInt(PrefKeys.MusicOn, 0);
+        sound.PauseMusic();
+        host.RunSeconds(1.5);
+        Assert.Same(level, music.clip);
+        Assert.False(sound.IsMusicPlaying());
+        Assert.Equal(0f, PeakBetween(0.45, 1.9));
+
+        PlayerPrefs.SetInt(PrefKeys.MusicOn, 1);
+        sound.ContinueMusic();
+        host.RunSeconds(0.3);
+        Assert.Equal(Level, -Min(output.Segment(2.0, 0.1)), 3);
+    }
+
+    [Fact]
+    public void A_paused_game_holds_a_fade_and_a_delayed_effect_until_it_resumes()
+    {
+        sound.PlayMusic(SFX.menutheme, 1f);
+        host.RunSeconds(0.2);
+        sound.PlayMusic(SFX.theme, 1f);
+        sound.PlaySFX(SFX.clap, 1f, 0.5f);
+        host.RunSeconds(0.25);
+        var held = music.volume;
+
+        Time.timeScale = 0f;
+        host.RunSeconds(2);
+        Assert.True(sound.isChanging);
+        Assert.Equal(held, music.volume);
+        Assert.Same(menu, music.clip);
+        Assert.Equal(held * Level, PeakBetween(0.5, 2.4), 3);
+
+        Time.timeScale = 1f;
+        host.RunSeconds(1.5);
+        Assert.False(sound.isChanging);
+        Assert.Same(level, music.clip);
+        // The clap (0.23) is louder than anything the fading music plays.
+        var clapAt = 2.45 + FirstFrame(output.Segment(2.45, 1.0), s => s > held * Level + 0.015f) / (double)AudioClip.SampleRate;
+        Assert.InRange(clapAt, 2.68, 2.72);
     }
 
     [Theory]

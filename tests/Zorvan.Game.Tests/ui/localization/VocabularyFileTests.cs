@@ -1,5 +1,8 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Serialization;
+using Zorvan.Game.Core;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Tests.UI.L10n;
@@ -25,7 +28,9 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
         foreach (var group in typeof(Loc.ID).GetNestedTypes())
             foreach (var field in group.GetFields(BindingFlags.Public | BindingFlags.Static))
                 Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
-        Assert.Equal(107, Catalogue.Distinct().Count());
+        // The catalogue's groups, the level hints and the quit dialog's two texts, each once.
+        Assert.Equal(107 + Hints.Length + 2, Catalogue.Distinct().Count());
+        Assert.Subset(Catalogue.ToHashSet(), Hints.ToHashSet());
 
         var config = LocalizationResources.LoadConfig();
         Assert.NotNull(config);
@@ -45,12 +50,16 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
 
         Assert.NotNull(font);
         Assert.Empty(errors);
-        var problems = new List<string>();
-        foreach (var id in Catalogue.Concat(Hints).Select(id => id.Trim('/')))
+        var catalogue = Catalogue.Select(id => id.Trim('/')).ToHashSet();
+        var problems = catalogue.Where(id => !entries.ContainsKey(id)).Select(id => $"{id}: missing").ToList();
+        foreach (var (id, content) in entries)
         {
-            if (!entries.TryGetValue(id, out var content))
+            // Text hints of later levels need no constant: the game asks for them by number.
+            if (!catalogue.Contains(id) && !LevelHint().IsMatch(id))
+                problems.Add($"{id}: not an identifier of the catalogue");
+            if (!english.ContainsKey(id))
             {
-                problems.Add($"{id}: missing");
+                problems.Add($"{id}: not in English");
                 continue;
             }
             if (content.Split('|').Any(string.IsNullOrWhiteSpace))
@@ -59,6 +68,31 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
                 problems.Add($"{id}: placeholders differ from English in \"{content}\"");
             if (font.Uncovered(content.Replace("|", "", StringComparison.Ordinal)) is { Count: > 0 } missing)
                 problems.Add($"{id}: {font.name} cannot draw {string.Join(" ", missing)}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Every_shipped_level_with_a_text_hint_has_its_hint_in_every_language()
+    {
+        var loader = new PrefabLoader(null, PrefabLibrary.FromContent());
+        var levels = Directory.EnumerateFiles(ContentFolder.Resolve(FileLevelSource.Folder), "Level *" + FileLevelSource.Extension, SearchOption.AllDirectories)
+            .Where(file => !file.EndsWith(".solution" + FileLevelSource.Extension, StringComparison.Ordinal))
+            .ToList();
+        var vocabularies = Languages.ToDictionary(code => code, Entries);
+
+        Assert.NotEmpty(levels);
+        var problems = new List<string>();
+        foreach (var file in levels)
+        {
+            var loaded = loader.LoadFile(file, new PrefabLoadOptions { asTemplate = true });
+            Assert.True(loaded.success, loaded.error?.ToString());
+            var map = loaded.root!.GetComponent<ZorvanLevelMap>();
+            Assert.NotNull(map);
+            var number = Path.GetFileNameWithoutExtension(file)["Level ".Length..];
+            if (map.hintType == HintType.Text)
+                problems.AddRange(Languages.Where(code => !vocabularies[code].ContainsKey("Hint/Level" + number))
+                    .Select(code => $"{Path.GetFileName(Path.GetDirectoryName(file))}/Level {number}: no text hint in {code}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -79,4 +113,7 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
 
     [GeneratedRegex(@"\{\d+(?:[,:][^}]*)?\}")]
     private static partial Regex PlaceholderPattern();
+
+    [GeneratedRegex(@"^Hint/Level[1-9][0-9]*$")]
+    private static partial Regex LevelHint();
 }

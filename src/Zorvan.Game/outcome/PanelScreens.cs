@@ -1,0 +1,47 @@
+using Zorvan.Game.Core;
+
+namespace Zorvan.Game.Outcome;
+
+/// <summary>
+/// The panels a level attempt opens, reached through their instances; messages and the endless-finished
+/// notice go to the application's screens. Screens that do not exist yet (settings, level selection, packs)
+/// fall back to the nearest that does.
+/// </summary>
+public sealed class PanelScreens : IPlayScreens
+{
+    public static readonly PanelScreens Instance = new();
+
+    private PanelScreens()
+    {
+    }
+
+    private static IAppScreens? app => Controller.Instance?.screens;
+
+    public void ShowResult(int level, int earnedCoin) => ResultPanel.Instance?.SetUp(level, earnedCoin);
+
+    public void ShowResultFail(int level) => ResultPanelFail.Instance?.SetUp(level);
+
+    public void OpenPause() => PausePanel.Instance?.SetUp();
+
+    public void OpenSettings() => OpenPause();
+
+    public void CloseSettings()
+    {
+    }
+
+    public void OpenOverHint() => OverHintPanel.Instance?.SetUp();
+
+    public void ShowEndlessFinished(string message) => app?.ShowEndlessFinished(message);
+
+    public void ShowLevelSelect(GameMode mode) => Controller.Instance?.SetUpHome();
+
+    public void ShowLevelPacks() => Controller.Instance?.SetUpHome();
+
+    public void ShowNewChallenge(int challenge)
+    {
+        GameController.Instance?.Close();
+        app?.ShowMessage("A new challenge pack is open!");
+    }
+
+    public void ShowMessage(string message) => app?.ShowMessage(message);
+}

@@ -1,0 +1,44 @@
+using Zorvan.Engine.Core;
+using Zorvan.Game.Core;
+using Zorvan.Game.UI;
+
+namespace Zorvan.Game.Outcome;
+
+/// <summary>The pause panel in its plain form: the level stands still while it is open; resume, retry or home.</summary>
+public sealed class PausePanel : Panel
+{
+    public const string Title = "Paused";
+
+    public static PausePanel? Instance { get; private set; }
+
+    public override void PostInit() => Instance = this;
+
+    public void SetUp()
+    {
+        Time.timeScale = 0f;
+        PanelServices.host.canTap = false;
+        Show();
+    }
+
+    /// <summary>Every way out lets the level run again before anything else happens.</summary>
+    public override void Hide()
+    {
+        Time.timeScale = 1f;
+        PanelServices.host.canTap = true;
+        base.Hide();
+    }
+
+    public void Resume() => Hide();
+
+    public void Retry()
+    {
+        Hide();
+        GameController.Instance?.Retry();
+    }
+
+    public void Home()
+    {
+        Hide();
+        GameController.Instance?.Close();
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Input;
+using Zorvan.Engine.Prefs;
+using Zorvan.Engine.UI;
+using Zorvan.Game.Core;
+using Zorvan.Game.Gameplay;
+using Zorvan.Game.Outcome;
+using Zorvan.Game.Scenes;
+using Zorvan.Game.Tests.Core;
+using Zorvan.Game.UI;
+
+namespace Zorvan.Game.Tests.Scenes;
+
+/// <summary>The real main scene on the headless host, played by clicking its buttons as a player would.</summary>
+public sealed class PlayLoopTests : CoreTestBase
+{
+    public PlayLoopTests()
+    {
+        GameScenes.Register();
+        MainScene.settings = new MainSceneSettings { skipCover = true };
+        SceneManager.LoadScene(MainScene.Index);
+        Assert.True(host.RunUntil(() => MenuController.Instance?.home is { isActive: true }, 600), "the home screen never came up");
+        host.RunSeconds(0.5);
+    }
+
+    [Fact]
+    public void Home_play_skip_the_win_panel_and_next_take_the_player_from_level_one_to_level_two()
+    {
+        PlayFromHome();
+        Assert.Equal(1, GameController.Instance!.currentLevel);
+        Assert.True(GameUI.Instance!.isActiveAndEnabled);
+        Assert.Equal("Level 1", LevelManager.Instance!.selectedLevelMap!.name);
+
+        Click("GameUI/SkipButton");
+        host.RunSeconds(1.5);
+        Assert.True(ResultPanel.Instance!.gameObject.activeSelf);
+        Assert.False(GameUI.Instance.gameObject.activeSelf);
+        Assert.Equal((2, 30), (PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan), PrefInfo.GetCoin()));
+
+        Click(ResultPanel.Instance.transform, "Next");
+        host.RunSeconds(1);
+        Assert.Equal(2, GameController.Instance.currentLevel);
+        Assert.True(GameUI.Instance.isActiveAndEnabled);
+        Assert.False(ResultPanel.Instance.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_killed_body_opens_the_lose_panel_whose_home_button_brings_back_the_home_screen()
+    {
+        PlayFromHome();
+
+        MainController.Instance!.OnKill();
+        host.RunSeconds(2);
+        Assert.True(ResultPanelFail.Instance!.gameObject.activeSelf);
+
+        Click(ResultPanelFail.Instance.transform, "icon_home");
+        host.RunSeconds(1);
+        Assert.True(MenuController.Instance!.home!.isActive);
+        Assert.False(GameUI.Instance!.gameObject.activeSelf);
+        Assert.False(LevelManager.Instance!.selectedLevelMap!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Retry_after_a_death_plays_the_level_again_with_a_fresh_live_body()
+    {
+        PlayFromHome();
+        var dead = MainController.Instance!;
+        dead.OnKill();
+        host.RunSeconds(2);
+
+        Click(ResultPanelFail.Instance!.transform, "Retry");
+        host.RunSeconds(1);
+
+        Assert.NotSame(dead, MainController.Instance);
+        Assert.False(MainController.Instance!.isDead);
+        Assert.False(LevelManager.Instance!.selectedLevelMap!.isFinished);
+        Assert.Equal("0/1", GameUI.Instance!.targetTmp!.text);
+        Assert.True(GameUI.Instance.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void The_hint_button_pays_one_hint_and_opens_the_hint_over_a_frozen_level_until_it_is_closed()
+    {
+        PlayFromHome();
+
+        Click("GameUI/HintButton");
+        host.RunSeconds(0.5);
+        Assert.True(HintPanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameController.Instance!.canTap);
+        Assert.Equal((0, 1), (PrefInfo.TotalHint(), PlayerPrefs.GetInt("Hint1")));
+        Assert.NotEmpty(HintPanel.Instance.messageText!.text);
+
+        Click(HintPanel.Instance.transform, "OK");
+        host.RunSeconds(1);
+        Assert.False(HintPanel.Instance.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameController.Instance.canTap);
+    }
+
+    [Fact]
+    public void Pause_freezes_the_level_and_the_back_key_lets_it_run_again()
+    {
+        PlayFromHome();
+
+        Click("GameUI/PauseButton");
+        host.RunSeconds(1.5);
+        Assert.True(PausePanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameController.Instance!.canTap);
+
+        host.input.PressKey(KeyCode.Escape);
+        host.RunSeconds(1);
+        Assert.False(PausePanel.Instance.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameController.Instance.canTap);
+        Assert.Equal(1, GameController.Instance.currentLevel);
+        Assert.True(GameUI.Instance!.isActiveAndEnabled);
+    }
+
+    protected override void TearDown()
+    {
+        PanelServices.Reset();
+        Time.timeScale = 1f;
+    }
+
+    /// <summary>Presses the home screen's Play button and lets the level come up.</summary>
+    private void PlayFromHome()
+    {
+        Click("Home/Play");
+        host.RunSeconds(1);
+    }
+
+    private void Click(string path) => Click(Find(path));
+
+    private void Click(Transform root, string label) =>
+        Click(root.GetComponentsInChildren<Button>(true).First(b => Describe(b.transform).Contains(label, StringComparison.Ordinal)).transform);
+
+    private void Click(Transform target)
+    {
+        var centre = target.gameObject.GetComponent<RectTransform>()!.worldRect.center;
+        host.input.Click(new Vector2(centre.X, centre.Y));
+        host.RunFrames(1);
+    }
+
+    private static Transform Find(string path)
+    {
+        var parts = path.Split('/');
+        var root = SceneManager.activeScene!.rootObjects
+            .SelectMany(g => g.GetComponentsInChildren<Transform>(true))
+            .First(t => t.name == parts[0]);
+        return parts.Skip(1).Aggregate(root, (t, name) => t.Find(name)!);
+    }
+
+    /// <summary>A button's name, its labels' texts and its pictures' names, to tell buttons apart by what they show.</summary>
+    private static string Describe(Transform button) =>
+        string.Join(" ", button.GetComponentsInChildren<Label>(true).Select(l => l.text)
+            .Concat(button.GetComponentsInChildren<Image>(true).Select(i => i.sprite?.name ?? ""))
+            .Append(button.name));
+}
