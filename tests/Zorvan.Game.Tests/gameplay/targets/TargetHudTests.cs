@@ -1,32 +1,20 @@
-using Zorvan.Engine.Art;
-using Zorvan.Engine.Core;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Gameplay;
 using Zorvan.Game.Gameplay.Targets;
 using Zorvan.Game.Outcome;
-using Zorvan.Game.Scenes;
-using Zorvan.Game.Tests.Core;
+using Zorvan.Game.Tests.Scenes;
 
 namespace Zorvan.Game.Tests.Gameplay.Targets;
 
-/// <summary>The real main scene playing level 1, with shipped targets hung into the attempt at the body's mouth.</summary>
-public sealed class TargetHudTests : CoreTestBase
+/// <summary>The real main scene playing level 1 from the home screen, with shipped targets hung into the attempt at the body's mouth.</summary>
+public sealed class TargetHudTests : MainSceneTestBase
 {
-    private readonly PictureBook? book = PictureBook.current;
-
     public TargetHudTests()
     {
-        GameScenes.Register();
-        MainScene.settings = new MainSceneSettings { skipCover = true };
-        SceneManager.LoadScene(MainScene.Index);
-        Assert.True(host.RunUntil(() => MenuController.Instance?.home is { isActive: true }, 600), "the home screen never came up");
-        Controller.Instance!.PlayChallenge(1, GameMode.Zorvan, false);
-        host.RunSeconds(1);
+        OpenHome();
+        PlayFromHome();
     }
-
-    /// <summary>The main scene draws the real picture book; later tests get back what they had.</summary>
-    protected override void TearDown() => PictureBook.current = book;
 
     /// <summary>A target from the shipped prefab, its body centred on the body's mouth so it is eaten on the next step.</summary>
     private static HostageRopeMan HangAtMouth(ZorvanLevelMap map)
