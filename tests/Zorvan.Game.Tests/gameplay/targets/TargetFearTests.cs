@@ -69,4 +69,19 @@ public sealed class TargetFearTests : CoreTestBase
         Assert.Contains(hostage.anim!.skeleton.skinName, new[] { "1", "2", "3", "4" });
         Assert.True(hostage.anim.skeleton.hasSkin);
     }
+
+    [Fact]
+    public void A_target_touched_again_while_being_eaten_counts_once()
+    {
+        var body = MainController.Instance!;
+        At(0.3f);
+        hostage.OnDead();
+        host.RunFrames(5);
+        hostage.OnDead();
+        host.RunSeconds(0.6);
+
+        Assert.Equal(1, body.numOfTarget);
+        Assert.Equal(1, services.calls.Count(c => c == "PlaySfx bite 0.5"));
+        Assert.False(hostage.gameObject.activeSelf);
+    }
 }
