@@ -1,6 +1,7 @@
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Screens;
 using Zorvan.Desktop.Screens.Gallery;
+using Zorvan.Desktop.Screens.Sandbox;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
@@ -24,6 +25,7 @@ internal static class Program
         GameScreens.Register();
         PanelScreen.Register();
         GalleryScreen.Register();
+        SandboxScreen.Register();
         EffectsScreen.Register();
         if (options.help)
         {

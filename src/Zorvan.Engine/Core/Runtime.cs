@@ -33,4 +33,18 @@ public static class Runtime
             Debug.LogException(ex, $"{hook} of {target}");
         }
     }
+
+    /// <summary>As <see cref="Guard(EngineObject, string, Action)"/>, with the hook's state passed in so hot paths need no closure.</summary>
+    internal static void Guard<TTarget, TState>(TTarget target, string hook, TState state, Action<TTarget, TState> action)
+        where TTarget : EngineObject
+    {
+        try
+        {
+            action(target, state);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex, $"{hook} of {target}");
+        }
+    }
 }

@@ -6,14 +6,14 @@ using Vector2 = System.Numerics.Vector2;
 namespace Zorvan.Engine.Physics;
 
 /// <summary>World settings and queries. Layer masks select colliders by their object's layer.</summary>
-public static class Physics2D
+public static partial class Physics2D
 {
     public const int IgnoreRaycastLayer = 2;
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
     public const int AllLayers = -1;
 
     // Rays need an end point; "infinite" ones stop this far away.
-    private const float FarAway = 1e4f;
+    internal const float FarAway = 1e4f;
 
     public static Vector2 gravity
     {
@@ -32,13 +32,6 @@ public static class Physics2D
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         PhysicsWorld.Current.GetIgnoreLayerCollision(layer1, layer2);
-
-    /// <summary>The nearest hit along the ray, or no hit.</summary>
-    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
-    {
-        var hits = RaycastAll(origin, direction, distance, layerMask);
-        return hits.Length > 0 ? hits[0] : default;
-    }
 
     /// <summary>Every collider along the ray, nearest first (a collider with several pieces counts once).</summary>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -79,22 +72,10 @@ public static class Physics2D
         return [.. hits];
     }
 
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers)
-    {
-        var all = OverlapPointAll(point, layerMask);
-        return all.Length > 0 ? all[0] : null;
-    }
-
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
         var p = point.ToAether();
         return Overlapping(point, 0f, layerMask, (fixture, _) => fixture.TestPoint(ref p));
-    }
-
-    public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
-    {
-        var all = OverlapCircleAll(point, radius, layerMask);
-        return all.Length > 0 ? all[0] : null;
     }
 
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
@@ -126,7 +107,7 @@ public static class Physics2D
         return [.. found];
     }
 
-    private static Collider2D? Accepts(Fixture fixture, int layerMask)
+    internal static Collider2D? Accepts(Fixture fixture, int layerMask)
     {
         if (fixture.Tag is not Collider2D c || !c.isActiveAndEnabled || !fixture.Body.Enabled)
             return null;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -173,38 +174,59 @@ public sealed partial class PhysicsWorld
         var seenByB = new Collision2D(e.A, e.B, forB, e.VelocityA - e.VelocityB);
         if (enter)
         {
-            Deliver(e.A, b => b.OnCollisionEnter2D(seenByA));
-            Deliver(e.B, b => b.OnCollisionEnter2D(seenByB));
+            Deliver(e.A, seenByA, static (b, c) => b.OnCollisionEnter2D(c));
+            Deliver(e.B, seenByB, static (b, c) => b.OnCollisionEnter2D(c));
         }
         else
         {
-            Deliver(e.A, b => b.OnCollisionExit2D(seenByA));
-            Deliver(e.B, b => b.OnCollisionExit2D(seenByB));
+            Deliver(e.A, seenByA, static (b, c) => b.OnCollisionExit2D(c));
+            Deliver(e.B, seenByB, static (b, c) => b.OnCollisionExit2D(c));
         }
     }
 
-    private static void Send(Collider2D to, Collider2D other, Action<Behaviour, Collider2D> hook) =>
-        Deliver(to, b => hook(b, other));
+    private static void Send(Collider2D to, Collider2D other, Action<Behaviour, Collider2D> hook) => Deliver(to, other, hook);
 
     /// <summary>Calls the behaviours of the collider's object, then those of its body's object if that is another one.</summary>
-    private static void Deliver(Collider2D collider, Action<Behaviour> hook)
+    private static void Deliver<TState>(Collider2D collider, TState state, Action<Behaviour, TState> hook)
     {
         if (collider.isDestroyed)
             return;
-        DeliverTo(collider.gameObject, hook);
+        DeliverTo(collider.gameObject, state, hook);
         var rb = collider.attachedRigidbody;
         if (rb is not null && !ReferenceEquals(rb.gameObject, collider.gameObject))
-            DeliverTo(rb.gameObject, hook);
+            DeliverTo(rb.gameObject, state, hook);
     }
 
-    internal static void DeliverTo(GameObject target, Action<Behaviour> hook)
+    internal static void DeliverTo(GameObject target, Action<Behaviour> hook) =>
+        DeliverTo(target, hook, static (b, h) => h(b));
+
+    /// <summary>
+    /// Calls the target's enabled behaviours. They are copied to a pooled buffer first, since a hook may add or
+    /// remove components; trigger stays run every step, so nothing here allocates.
+    /// </summary>
+    internal static void DeliverTo<TState>(GameObject target, TState state, Action<Behaviour, TState> hook)
     {
         if (!target.activeInHierarchy)
             return;
-        foreach (var behaviour in target.GetComponents<Behaviour>())
+        var components = target.componentList;
+        var buffer = ArrayPool<Behaviour>.Shared.Rent(components.Count);
+        int count = 0;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (behaviour.isActiveAndEnabled)
-                Runtime.Guard(behaviour, "physics callback", () => hook(behaviour));
+            if (components[i] is Behaviour b && !b.isDestroyed)
+                buffer[count++] = b;
+        }
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (buffer[i].isActiveAndEnabled)
+                    Runtime.Guard(buffer[i], "physics callback", state, hook);
+            }
+        }
+        finally
+        {
+            ArrayPool<Behaviour>.Shared.Return(buffer, clearArray: true);
         }
     }
 }
