@@ -73,6 +73,8 @@ internal static class AuthorCommand
         }
         foreach (var miss in authored.misses)
             Console.WriteLine("  MISS " + miss);
+        foreach (var close in authored.closeCalls)
+            Console.WriteLine("  CLOSE CALL " + close);
         var result = authored.result;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{result.outcome} after {result.seconds:0.00} s{(result.errors.Count > 0 ? ", first error: " + result.errors[0] : "")}"));
