@@ -28,7 +28,15 @@ public sealed partial class RopeSolver
             upper = Vector2.Max(upper, pos[i]);
             fastest = MathF.Max(fastest, vel[i].LengthSquared());
         }
-        float grow = reach + MathF.Sqrt(fastest) * dt * 1.5f;
+        // A fast-driven end drags the particles behind it further than their own speed says.
+        float drive = 0f;
+        foreach (var a in rope.AttachmentList)
+        {
+            lower = Vector2.Min(lower, a.CurrentAnchor);
+            upper = Vector2.Max(upper, a.CurrentAnchor);
+            drive = MathF.Max(drive, Vector2.Distance(a.CurrentAnchor, a.PreviousAnchor));
+        }
+        float grow = reach + MathF.Sqrt(fastest) * dt * 1.5f + drive;
         queryBox = new AABB((lower - new Vector2(grow)).ToAether(), (upper + new Vector2(grow)).ToAether());
         queryRope = rope;
         broadPhase.Query(queryCallback, ref queryBox);
@@ -39,8 +47,8 @@ public sealed partial class RopeSolver
         {
             var p = pos[i];
             var motion = vel[i] * (dt * 1.5f);
-            var min = Vector2.Min(p, p + motion) - new Vector2(reach);
-            var max = Vector2.Max(p, p + motion) + new Vector2(reach);
+            var min = Vector2.Min(p, p + motion) - new Vector2(reach + drive);
+            var max = Vector2.Max(p, p + motion) + new Vector2(reach + drive);
             int count = 0;
             int baseIndex = i * NearCollider.PerParticle;
             for (int k = 0; k < near.Length && count < NearCollider.PerParticle; k++)

@@ -118,7 +118,8 @@ public sealed partial class RopeSolver
             var anchor = a.WorldAnchor();
             if (!a.HasPreviousAnchor)
             {
-                a.PreviousAnchor = anchor;
+                // A new attachment moves its end from where the particle is, over the step, like any other drive.
+                a.PreviousAnchor = rope.Positions[a.Particle];
                 a.HasPreviousAnchor = true;
             }
             a.CurrentAnchor = anchor;

@@ -6,13 +6,25 @@ namespace Zorvan.Engine.Tests.Ropes;
 
 public class RopeCollisionTests
 {
-    public static TheoryData<string> Walls => ["box", "edge", "chain"];
+    public static TheoryData<string, float> WallsAndSpeeds
+    {
+        get
+        {
+            var data = new TheoryData<string, float>();
+            foreach (var wall in new[] { "box", "edge", "chain" })
+            {
+                foreach (var speed in new[] { 8f, 25f, 60f })
+                    data.Add(wall, speed);
+            }
+            return data;
+        }
+    }
 
     public static TheoryData<string> Solids => ["box", "circle", "triangle", "tilted box"];
 
     [Theory]
-    [MemberData(nameof(Walls))]
-    public void A_rope_dragged_at_8_units_per_second_never_gets_through_a_thin_wall(string wall)
+    [MemberData(nameof(WallsAndSpeeds))]
+    public void A_rope_end_dragged_fast_never_pulls_the_rope_through_a_thin_wall(string wall, float speed)
     {
         var scene = new RopeScene(gravity: 0f);
         switch (wall)
@@ -30,10 +42,13 @@ public class RopeCollisionTests
         var rope = scene.AddRope(new Vector2(-1.5f, 0.05f), new Vector2(-0.5f, 0.05f));
         var end = rope.Attach(RopeEnd.End, null, RopeAttachmentType.Static);
 
-        for (int step = 0; step < 40; step++)
+        // Up to 3 units past the wall: at 60 units per second the end jumps 1 unit, ten wall widths, per step.
+        int steps = (int)MathF.Ceiling(3.5f / (speed * RopeScene.Dt));
+        for (int step = 0; step < steps + 30; step++)
         {
             // The driven end itself passes through; everything behind it must stay on this side.
-            end.LocalAnchor += new Vector2(8f * RopeScene.Dt, 0f);
+            if (step < steps)
+                end.LocalAnchor += new Vector2(speed * RopeScene.Dt, 0f);
             scene.Step();
             for (int i = 0; i < rope.ParticleCount; i++)
             {
@@ -41,6 +56,39 @@ public class RopeCollisionTests
                     Assert.True(rope.GetParticlePosition(i).X < -0.05f, $"particle {i} at {rope.GetParticlePosition(i)} after step {step}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("box", 25f)]
+    [InlineData("box", 60f)]
+    [InlineData("edge", 60f)]
+    public void A_rope_swept_sideways_fast_catches_on_a_thin_bar(string bar, float speed)
+    {
+        var scene = new RopeScene(gravity: 0f);
+        if (bar == "box")
+            scene.Box(Vector2.Zero, 1f, 0.1f);
+        else
+            scene.Edge(new Vector2(-0.5f, 0f), new Vector2(0.5f, 0f));
+        var rope = scene.AddRope(new Vector2(-1.5f, 0.5f), new Vector2(1.5f, 0.5f));
+        var left = rope.Attach(RopeEnd.Start, null, RopeAttachmentType.Static);
+        var right = rope.Attach(RopeEnd.End, null, RopeAttachmentType.Static);
+
+        int steps = (int)MathF.Ceiling(2.5f / (speed * RopeScene.Dt));
+        for (int step = 0; step < steps; step++)
+        {
+            var move = new Vector2(0f, -speed * RopeScene.Dt);
+            left.LocalAnchor += move;
+            right.LocalAnchor += move;
+            scene.Step();
+            foreach (var p in RopeScene.Particles(rope))
+            {
+                if (MathF.Abs(p.X) < 0.4f)
+                    Assert.True(p.Y > 0f, $"particle at {p} got under the bar after step {step}");
+            }
+        }
+        // The ends went well past the bar, so the middle really is held by it.
+        Assert.True(left.LocalAnchor.Y < -1.5f);
+        Assert.Contains(RopeScene.Particles(rope), p => MathF.Abs(p.X) < 0.1f);
     }
 
     [Theory]
