@@ -35,6 +35,8 @@ public static class Synth
         ["bite"] = PlaySounds.Bite,
         ["tap"] = BodySounds.Tap,
         ["untap"] = BodySounds.Untap,
+        ["scream"] = CreatureSounds.Scream,
+        ["monsterDie"] = CreatureSounds.MonsterDie,
         ["coin1"] = n => SetSounds.Coin(n, "B5", "E6", 0.5f),
         ["coin2"] = SetSounds.CoinPing,
         ["coin3"] = n => SetSounds.Coin(n, "E6", "A6", 0.25f),

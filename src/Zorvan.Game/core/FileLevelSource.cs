@@ -33,14 +33,20 @@ public sealed class FileLevelSource : ILevelSource
         var file = Path.GetFullPath(Path.Combine(root, resourcePath + Extension));
         if (!file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             return LevelLoadResult.Failed($"{relative}: the path leaves the level folder");
+        return LoadTemplate(loader, file, relative);
+    }
+
+    /// <summary>Reads a level file as an inactive tree; <paramref name="origin"/> names it in errors.</summary>
+    public static LevelLoadResult LoadTemplate(PrefabLoader loader, string file, string origin)
+    {
         if (!File.Exists(file))
-            return LevelLoadResult.Failed($"{relative}: file not found");
+            return LevelLoadResult.Failed($"{origin}: file not found");
         var loaded = loader.LoadFile(file, AsTemplate);
         if (!loaded.success)
             return LevelLoadResult.Failed(loaded.error!.ToString());
         // Out of every scene and switched off, so parenting it wakes nothing before the map has hidden its template.
         var tree = loaded.root!;
         tree.SetActive(false);
-        return LevelLoadResult.Loaded(tree, relative);
+        return LevelLoadResult.Loaded(tree, origin);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Game.Core;
+using Zorvan.Game.Core.Trials;
 
 namespace Zorvan.Game.Scenes;
 
@@ -25,7 +26,7 @@ public static class GameScenes
         Func<IEnumerator>? then = null;
         if (options.captureLevelsDirectory is not null)
             then = Capture;
-        else if (options.level is { } level)
+        else if ((options.level ?? LevelNumberOf(options.levelFile)) is { } level)
             then = () => Play(level);
         MainScene.settings = Settings(options) with { captureFolder = options.captureLevelsDirectory, afterStart = then };
         SceneManager.LoadScene(LoadingScene.Index);
@@ -58,7 +59,11 @@ public static class GameScenes
         SceneManager.LoadScene(MainScene.Index);
     }
 
-    private static MainSceneSettings Settings(LaunchOptions options) => new() { isTest = options.test, isNoAds = options.noAds };
+    private static MainSceneSettings Settings(LaunchOptions options) =>
+        new() { isTest = options.test, isNoAds = options.noAds, levelFile = options.levelFile };
+
+    /// <summary>The level a level file stands for: the number in its name ("Level 7.json"), else 1; null without a file.</summary>
+    private static int? LevelNumberOf(string? levelFile) => levelFile is null ? null : LevelFile.NumberOf(levelFile) ?? 1;
 
     private static IEnumerator Play(int level)
     {

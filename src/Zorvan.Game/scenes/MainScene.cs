@@ -62,7 +62,8 @@ public static class MainScene
         EffectLibrary.CreateManager(services);
 
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
-        catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent()));
+        var loader = new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent());
+        catalogue.source = options.levelFile is { } file ? new SingleFileLevelSource(file, loader) : FileLevelSource.FromContent(loader);
         catalogue.Init();
         var game = new GameObject("GameController").AddComponent<GameController>();
 

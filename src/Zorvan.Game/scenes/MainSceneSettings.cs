@@ -12,6 +12,9 @@ public sealed record MainSceneSettings
     /// <summary>Screens opened straight away for a look do without the start-up cover.</summary>
     public bool skipCover { get; init; }
 
+    /// <summary>A level file played in place of every shipped level; null plays the shipped sets.</summary>
+    public string? levelFile { get; init; }
+
     /// <summary>Where the level capture writes; null for the working folder.</summary>
     public string? captureFolder { get; init; }
 

@@ -1,0 +1,8 @@
+namespace Zorvan.Game.Gameplay.Targets;
+
+/// <summary>Which skeleton and look a <see cref="CreaturePuppet"/> shows.</summary>
+public enum CreatureKind
+{
+    Target,
+    Monster,
+}
