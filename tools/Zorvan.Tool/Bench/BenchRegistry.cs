@@ -6,5 +6,8 @@ internal static class BenchRegistry
     public static readonly IReadOnlyList<IBenchCase> Cases =
     [
         new RopeBenchCase(),
+        new LevelStepCase(),
+        new LevelSetupCase(),
+        new PlayAllocCase(),
     ];
 }

@@ -10,4 +10,6 @@ internal sealed class BenchReport(TextWriter output)
 
     public void Figure(string name, int value) =>
         output.WriteLine($"{name}: {value.ToString(CultureInfo.InvariantCulture)}");
+
+    public void Text(string name, string value) => output.WriteLine($"{name}: {value}");
 }
