@@ -33,4 +33,18 @@ public static class Runtime
             Debug.LogException(ex, $"{hook} of {target}");
         }
     }
+
+    /// <summary>As <see cref="Guard(EngineObject, string, Action)"/>, with the hook's state passed in rather than captured.</summary>
+    internal static void Guard<TTarget, TArg>(TTarget target, string hook, Action<TTarget, TArg> action, TArg arg)
+        where TTarget : EngineObject
+    {
+        try
+        {
+            action(target, arg);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex, $"{hook} of {target}");
+        }
+    }
 }

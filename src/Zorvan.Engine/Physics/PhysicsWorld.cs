@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private PhysicsWorld()
     {
         World = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
+        queries = new PhysicsQueries(this);
         Array.Fill(layerCollisions, -1);
         HookContacts();
     }
@@ -51,6 +52,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     }
 
     internal World World { get; }
+
+    internal PhysicsQueries queries { get; }
 
     public Vector2 gravity
     {
