@@ -35,7 +35,5 @@ public abstract class Component : EngineObject
 
     public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
 
-    public void GetComponents<T>(List<T> results) where T : class => gameObject.GetComponents(results);
-
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
 }

@@ -115,17 +115,10 @@ public sealed class GameObject : EngineObject
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        GetComponents(list);
-        return [.. list];
-    }
-
-    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of type <typeparamref name="T"/>, allocating nothing.</summary>
-    public void GetComponents<T>(List<T> results) where T : class
-    {
-        results.Clear();
         foreach (var c in components)
             if (c is T match && !c.isDestroyed)
-                results.Add(match);
+                list.Add(match);
+        return [.. list];
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

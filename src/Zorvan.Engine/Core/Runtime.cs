@@ -34,13 +34,13 @@ public static class Runtime
         }
     }
 
-    /// <summary>As <see cref="Guard(EngineObject, string, Action)"/>, with the hook's state passed in rather than captured.</summary>
-    internal static void Guard<TTarget, TArg>(TTarget target, string hook, Action<TTarget, TArg> action, TArg arg)
+    /// <summary>As <see cref="Guard(EngineObject, string, Action)"/>, with the hook's state passed in so hot paths need no closure.</summary>
+    internal static void Guard<TTarget, TState>(TTarget target, string hook, TState state, Action<TTarget, TState> action)
         where TTarget : EngineObject
     {
         try
         {
-            action(target, arg);
+            action(target, state);
         }
         catch (Exception ex)
         {

@@ -1,16 +1,17 @@
+using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Zorvan.Engine.Physics;
 
 /// <summary>World settings and queries. Layer masks select colliders by their object's layer.</summary>
-public static class Physics2D
+public static partial class Physics2D
 {
     public const int IgnoreRaycastLayer = 2;
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
     public const int AllLayers = -1;
 
     // Rays need an end point; "infinite" ones stop this far away.
-    private const float FarAway = 1e4f;
+    internal const float FarAway = 1e4f;
 
     public static Vector2 gravity
     {
@@ -29,14 +30,6 @@ public static class Physics2D
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         PhysicsWorld.Current.GetIgnoreLayerCollision(layer1, layer2);
-
-    /// <summary>The nearest hit along the ray, or no hit.</summary>
-    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
-    {
-        var hits = Scratch.hits;
-        RaycastAll(origin, direction, hits, distance, layerMask);
-        return hits.Count > 0 ? hits[0] : default;
-    }
 
     /// <summary>Every collider along the ray, nearest first (a collider with several pieces counts once).</summary>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -57,25 +50,11 @@ public static class Physics2D
         return results.Count;
     }
 
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers)
-    {
-        var found = Scratch.colliders;
-        PhysicsWorld.Current.queries.OverlapPoint(point, layerMask, found);
-        return found.Count > 0 ? found[0] : null;
-    }
-
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
         var found = new List<Collider2D>();
         PhysicsWorld.Current.queries.OverlapPoint(point, layerMask, found);
         return [.. found];
-    }
-
-    public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
-    {
-        var found = Scratch.colliders;
-        OverlapCircleAll(point, radius, found, layerMask);
-        return found.Count > 0 ? found[0] : null;
     }
 
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
@@ -95,17 +74,12 @@ public static class Physics2D
         return results.Count;
     }
 
-    /// <summary>Lists for the queries that hand back a single result; only read before the next query.</summary>
-    private static class Scratch
+    internal static Collider2D? Accepts(Fixture fixture, int layerMask)
     {
-        [ThreadStatic]
-        private static List<RaycastHit2D>? hitList;
-
-        [ThreadStatic]
-        private static List<Collider2D>? colliderList;
-
-        public static List<RaycastHit2D> hits => hitList ??= [];
-
-        public static List<Collider2D> colliders => colliderList ??= [];
+        if (fixture.Tag is not Collider2D c || !c.isActiveAndEnabled || !fixture.Body.Enabled)
+            return null;
+        if ((layerMask & (1 << c.gameObject.layer)) == 0)
+            return null;
+        return fixture.IsSensor && !queriesHitTriggers ? null : c;
     }
 }

@@ -92,7 +92,7 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
     private bool OnProxy(int id)
     {
         var proxy = world.World.ContactManager.BroadPhase.GetProxy(id);
-        if (Accepts(proxy.Fixture, mask) is { } c && !current!.Contains(c) && Test(proxy.Fixture, proxy.ChildIndex))
+        if (Physics2D.Accepts(proxy.Fixture, mask) is { } c && !current!.Contains(c) && Test(proxy.Fixture, proxy.ChildIndex))
             current.Add(c);
         return true;
     }
@@ -107,7 +107,7 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
 
     private float OnRayHit(Fixture fixture, nkast.Aether.Physics2D.Common.Vector2 point, nkast.Aether.Physics2D.Common.Vector2 normal, float fraction)
     {
-        if (Accepts(fixture, mask) is { } c && !inside.Contains(c))
+        if (Physics2D.Accepts(fixture, mask) is { } c && !inside.Contains(c))
             along.Add(new RaycastHit2D(c, point.ToNumerics(), normal.ToNumerics(), fraction * rayLength, fraction));
         return 1f;
     }
@@ -136,14 +136,5 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
             }
             hits[j + 1] = hit;
         }
-    }
-
-    private static Collider2D? Accepts(Fixture fixture, int layerMask)
-    {
-        if (fixture.Tag is not Collider2D c || !c.isActiveAndEnabled || !fixture.Body.Enabled)
-            return null;
-        if ((layerMask & (1 << c.gameObject.layer)) == 0)
-            return null;
-        return fixture.IsSensor && !Physics2D.queriesHitTriggers ? null : c;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -16,9 +17,6 @@ public sealed partial class PhysicsWorld
     private int eventCount;
     private readonly Dictionary<Contact, int> begunThisStep = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Collider2D A, Collider2D B)> triggerPairs = [];
-
-    [ThreadStatic]
-    private static Stack<List<Behaviour>>? receiverLists;
 
     private enum ContactKind
     {
@@ -231,43 +229,46 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Calls the behaviours of the collider's object, then those of its body's object if that is another one.</summary>
-    private static void Deliver<TArg>(Collider2D collider, TArg arg, Action<Behaviour, TArg> hook)
+    private static void Deliver<TState>(Collider2D collider, TState state, Action<Behaviour, TState> hook)
     {
         if (collider.isDestroyed)
             return;
-        DeliverTo(collider.gameObject, arg, hook);
+        DeliverTo(collider.gameObject, state, hook);
         var rb = collider.attachedRigidbody;
         if (rb is not null && !ReferenceEquals(rb.gameObject, collider.gameObject))
-            DeliverTo(rb.gameObject, arg, hook);
+            DeliverTo(rb.gameObject, state, hook);
     }
 
     internal static void DeliverTo(GameObject target, Action<Behaviour> hook) =>
-        DeliverTo(target, hook, static (b, call) => call(b));
+        DeliverTo(target, hook, static (b, h) => h(b));
 
     /// <summary>
-    /// Calls <paramref name="hook"/> on each active behaviour of <paramref name="target"/>, as they were when the
-    /// call began; a failing one is logged and the others still hear it.
+    /// Calls the target's enabled behaviours. They are copied to a pooled buffer first, since a hook may add or
+    /// remove components; trigger stays run every step, so nothing here allocates.
     /// </summary>
-    internal static void DeliverTo<TArg>(GameObject target, TArg arg, Action<Behaviour, TArg> hook)
+    internal static void DeliverTo<TState>(GameObject target, TState state, Action<Behaviour, TState> hook)
     {
         if (!target.activeInHierarchy)
             return;
-        // Handlers may set off deliveries of their own, so each call takes a list of its own from the pool.
-        var pool = receiverLists ??= new Stack<List<Behaviour>>();
-        var receivers = pool.Count > 0 ? pool.Pop() : [];
+        var components = target.componentList;
+        var buffer = ArrayPool<Behaviour>.Shared.Rent(components.Count);
+        int count = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && !b.isDestroyed)
+                buffer[count++] = b;
+        }
         try
         {
-            target.GetComponents(receivers);
-            foreach (var behaviour in receivers)
+            for (int i = 0; i < count; i++)
             {
-                if (behaviour.isActiveAndEnabled)
-                    Runtime.Guard(behaviour, "physics callback", hook, arg);
+                if (buffer[i].isActiveAndEnabled)
+                    Runtime.Guard(buffer[i], "physics callback", state, hook);
             }
         }
         finally
         {
-            receivers.Clear();
-            pool.Push(receivers);
+            ArrayPool<Behaviour>.Shared.Return(buffer, clearArray: true);
         }
     }
 }

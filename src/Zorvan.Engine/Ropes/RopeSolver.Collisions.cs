@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Zorvan.Engine.Ropes;
 
@@ -10,6 +11,7 @@ public sealed partial class RopeSolver
 
     private Rope? queryRope;
     private AABB queryBox;
+    private float queryDt;
 
     private void GatherCandidates(Rope rope, float dt)
     {
@@ -39,6 +41,7 @@ public sealed partial class RopeSolver
         float grow = reach + MathF.Sqrt(fastest) * dt * 1.5f + drive;
         queryBox = new AABB((lower - new Vector2(grow)).ToAether(), (upper + new Vector2(grow)).ToAether());
         queryRope = rope;
+        queryDt = dt;
         broadPhase.Query(queryCallback, ref queryBox);
         queryRope = null;
 
@@ -71,26 +74,53 @@ public sealed partial class RopeSolver
         var body = fixture.Body;
         if (rope.IsAttachedTo(body))
             return true;
-        fixture.GetAABB(out var box, proxy.ChildIndex);
+        var near = new NearCollider
+        {
+            Child = proxy.ChildIndex,
+            EndTransform = body.GetTransform(),
+            EndAngle = body.Rotation,
+            LocalOrigin = -body.LocalCenter.ToNumerics(),
+            Centre = body.WorldCenter.ToNumerics(),
+            LinearVelocity = body.LinearVelocity.ToNumerics(),
+            AngularVelocity = body.AngularVelocity,
+        };
+        near.Moves = body.BodyType != BodyType.Static && (near.LinearVelocity != Vector2.Zero || near.AngularVelocity != 0f);
+        near.Transform = near.PreviousTransform = near.EndTransform;
+
+        // The box the collider sweeps over the step (the fixture's stored box lags behind bodies that move).
+        fixture.Shape.ComputeAABB(out var box, ref near.EndTransform, proxy.ChildIndex);
+        if (near.Moves)
+        {
+            var start = near.PoseBefore(queryDt);
+            fixture.Shape.ComputeAABB(out var startBox, ref start, proxy.ChildIndex);
+            box.Combine(ref startBox);
+        }
         if (!AABB.TestOverlap(ref box, ref queryBox))
             return true;
 
         if (rope.NearCount == rope.NearColliders.Length)
             Array.Resize(ref rope.NearColliders, rope.NearColliders.Length * 2);
         int collider = Colliders.IndexOf(fixture);
+        near.Shape = Colliders.ReadShape(collider, fixture);
+        near.Collider = collider;
+        near.Min = box.LowerBound.ToNumerics();
+        near.Max = box.UpperBound.ToNumerics();
         ref var c = ref rope.NearColliders[rope.NearCount++];
-        c.Shape = Colliders.ReadShape(collider, fixture);
-        c.Child = proxy.ChildIndex;
-        c.Collider = collider;
-        c.Transform = body.GetTransform();
-        c.Min = box.LowerBound.ToNumerics();
-        c.Max = box.UpperBound.ToNumerics();
-        c.Centre = body.WorldCenter.ToNumerics();
-        c.LinearVelocity = body.LinearVelocity.ToNumerics();
-        c.AngularVelocity = body.AngularVelocity;
+        c = near;
         c.Friction = PerSubstep(Math.Clamp(MathF.Sqrt(rope.Friction * fixture.Friction), 0f, 1f), Math.Max(1, active.Substeps));
         c.IsSensor = fixture.IsSensor;
         return true;
+    }
+
+    /// <summary>Moves the rope's moving near colliders to their poses for the substep between <paramref name="from"/> and <paramref name="to"/> seconds before the step's end.</summary>
+    private static void SweepNearColliders(Rope rope, float from, float to)
+    {
+        var near = rope.NearColliders.AsSpan(0, rope.NearCount);
+        for (int k = 0; k < near.Length; k++)
+        {
+            if (near[k].Moves)
+                near[k].Sweep(from, to);
+        }
     }
 
     private static void SolveCollisions(Rope rope, Span<Vector2> pos, Span<Vector2> prev, float h)
@@ -127,6 +157,9 @@ public sealed partial class RopeSolver
         float radius = rope.Radius;
         float offset = active.ContactOffset;
         var near = rope.NearColliders;
+        // The report is of where things stand after the step.
+        for (int k = 0; k < rope.NearCount; k++)
+            near[k].Transform = near[k].PreviousTransform = near[k].EndTransform;
         for (int i = 0; i < rope.Count; i++)
         {
             int count = rope.CandidateCounts[i];

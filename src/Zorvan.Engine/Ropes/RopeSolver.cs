@@ -168,6 +168,7 @@ public sealed partial class RopeSolver
                 couplings[a.Coupling].Offset = pos[a.Particle] - Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
         }
 
+        SweepNearColliders(rope, step.Dt * (1f - t0), step.Dt * (1f - t1));
         SolveCollisions(rope, pos, prev, h);
 
         float invH = 1f / h;

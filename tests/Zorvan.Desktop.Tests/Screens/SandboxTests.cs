@@ -43,17 +43,19 @@ public sealed class SandboxTests
     }
 
     [Theory]
-    [InlineData("ledge", 0.6f, -2.8f)]
-    [InlineData("peg", 2.3f, 0.5f)]
-    [InlineData("board", -1.5f, -3.8f)]
-    public void A_foot_dragged_at_a_wall_stops_on_it_and_holds_on_when_let_go(string wall, float x, float y)
+    [InlineData("ledge", 0.6f, -2.8f, 0.4f)]
+    [InlineData("ledge", 0.6f, -2.8f, 0.1f)]
+    [InlineData("peg", 2.3f, 0.5f, 0.4f)]
+    [InlineData("board", -1.5f, -3.8f, 0.4f)]
+    [InlineData("board", -1.5f, -3.8f, 0.05f)]
+    public void A_foot_dragged_at_a_wall_stops_on_it_and_holds_on_when_let_go(string wall, float x, float y, float seconds)
     {
         Open();
         var foot = body.Points[Foot];
 
-        Drag(new Vector2(x, y), 0.4f, AssertNothingInWalls);
+        Drag(new Vector2(x, y), seconds, AssertNothingInWalls);
         host.RunFrames(40);
-        Assert.True(foot.isAnchored, $"the foot did not stop at the {wall}");
+        Assert.True(foot.isAnchored, $"the foot did not stop at the {wall}: it is at {foot.position}");
         var stopped = foot.position;
         Assert.True(Vector2.Distance(stopped, new Vector2(x, y)) > 0.3f, $"the foot went through the {wall} to {stopped}");
 
@@ -124,6 +126,22 @@ public sealed class SandboxTests
     }
 
     [Fact]
+    public void Dragging_a_foot_through_the_air_allocates_nothing_per_frame()
+    {
+        Open();
+        Action nothing = () => { };
+        Drag(body.Points[Foot].position + new Vector2(0.1f, 0f), 0.2f, nothing);
+
+        // Pressed already: from here on a steady drag, the ropes swinging and stretching, and a hold.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Glide(new Vector2(1.7f, -0.7f), 3f, nothing);
+        host.RunSeconds(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_same_drag_gives_bit_identical_positions_in_two_fresh_runs()
     {
         var first = Replay();
@@ -184,11 +202,20 @@ public sealed class SandboxTests
 
     private void Drag(Vector2 to, float seconds, Action eachFrame) => Drag(body.Points[Foot].position, to, seconds, eachFrame);
 
-    /// <summary>Presses at <paramref name="from"/>, glides to <paramref name="to"/> (eased, as a hand moves) and keeps holding.</summary>
+    /// <summary>Presses at <paramref name="from"/>, then glides to <paramref name="to"/> and keeps holding.</summary>
     private void Drag(Vector2 from, Vector2 to, float seconds, Action eachFrame)
     {
         pointer = from;
         host.input.Press(Screen(from));
+        // The press lands on the point before the glide begins, however quick the flick.
+        host.RunFrames(1);
+        Glide(to, seconds, eachFrame);
+    }
+
+    /// <summary>Moves the held pointer to <paramref name="to"/>, eased as a hand moves.</summary>
+    private void Glide(Vector2 to, float seconds, Action eachFrame)
+    {
+        var from = pointer;
         int frames = (int)MathF.Round(seconds * 60f);
         for (int f = 1; f <= frames; f++)
         {

@@ -92,6 +92,53 @@ public class RopeCollisionTests
     }
 
     [Theory]
+    [InlineData(5f, 0f)]
+    [InlineData(20f, 0f)]
+    [InlineData(40f, 0f)]
+    [InlineData(0f, 12f)]
+    [InlineData(0f, 25f)]
+    public void A_thin_bar_moving_fast_pushes_the_rope_ahead_of_it(float speed, float spin)
+    {
+        var scene = new RopeScene(gravity: 0f);
+        var rope = scene.AddRope(new Vector2(-1.5f, 0f), new Vector2(1.5f, 0f));
+        rope.Attach(RopeEnd.Start, null, RopeAttachmentType.Static);
+        rope.Attach(RopeEnd.End, null, RopeAttachmentType.Static);
+        Body bar;
+        int steps;
+        if (spin == 0f)
+        {
+            // Sliding up from below, 0.1 thick: at 40 units per second it moves 6 times that a step.
+            bar = scene.World.CreateRectangle(0.8f, 0.1f, 1f, RopeScene.At(new Vector2(0f, -1f)), 0f, BodyType.Kinematic);
+            bar.LinearVelocity = RopeScene.At(new Vector2(0f, speed));
+            steps = (int)MathF.Ceiling(1.6f / (speed * RopeScene.Dt));
+        }
+        else
+        {
+            // A stick turning about a pivot below the rope, its tip sweeping up through it.
+            bar = scene.Stick(new Vector2(0f, -1f), 1.6f, 0.1f);
+            bar.AngularVelocity = spin;
+            steps = (int)MathF.Ceiling(MathF.PI * 0.8f / (spin * RopeScene.Dt));
+        }
+        var fixture = bar.FixtureList[0];
+        bool touched = false;
+        float highest = 0f;
+
+        for (int step = 0; step < steps; step++)
+        {
+            scene.Step();
+            touched |= scene.Solver.Contacts.Length > 0;
+            foreach (var p in RopeScene.Particles(rope))
+            {
+                var point = RopeScene.At(p);
+                Assert.False(fixture.TestPoint(ref point), $"particle inside the bar at {p} after step {step}");
+                highest = MathF.Max(highest, p.Y);
+            }
+        }
+        Assert.True(touched, "the bar never met the rope");
+        Assert.True(highest > 0.3f, "the rope was not pushed");
+    }
+
+    [Theory]
     [MemberData(nameof(Solids))]
     public void A_rope_dropped_onto_a_shape_never_ends_a_step_inside_it(string solid)
     {

@@ -8,8 +8,8 @@ internal sealed class BenchReport(TextWriter output)
     public void Figure(string name, double value, int decimals = 1) =>
         output.WriteLine($"{name}: {value.ToString("F" + decimals, CultureInfo.InvariantCulture)}");
 
+    public void Text(string name, string value) => output.WriteLine($"{name}: {value}");
+
     public void Figure(string name, int value) =>
         output.WriteLine($"{name}: {value.ToString(CultureInfo.InvariantCulture)}");
-
-    public void Text(string name, string value) => output.WriteLine($"{name}: {value}");
 }

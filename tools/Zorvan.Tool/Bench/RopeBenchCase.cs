@@ -31,12 +31,13 @@ internal sealed class RopeBenchCase : IBenchCase
         report.Figure("rope_step_us", BenchTiming.Median(result.RopeTimes));
         report.Figure("physics_step_us", BenchTiming.Median(result.PhysicsTimes));
         report.Figure("rope_alloc_bytes_per_step", result.AllocatedBytes / (double)MeasuredSteps);
+        report.Figure("physics_alloc_bytes_per_step", result.PhysicsAllocatedBytes / (double)MeasuredSteps);
         report.Figure("rope_particles", scene.Solver.Ropes.Sum(r => r.ParticleCount));
         report.Figure("rope_substeps", scene.Solver.Substeps);
         report.Figure("rope_max_stretch_ratio", result.MaxStretch, decimals: 2);
     }
 
-    private sealed record Result(double[] RopeTimes, double[] PhysicsTimes, long AllocatedBytes, float MaxStretch);
+    private sealed record Result(double[] RopeTimes, double[] PhysicsTimes, long AllocatedBytes, long PhysicsAllocatedBytes, float MaxStretch);
 
     private sealed class DragScene
     {
@@ -61,13 +62,14 @@ internal sealed class RopeBenchCase : IBenchCase
         {
             var ropeTimes = new double[measured];
             var physicsTimes = new double[measured];
-            long allocated = 0;
+            long allocated = 0, worldAllocated = 0;
             float maxStretch = 0f;
             for (int step = 0; step < settle + measured; step++)
             {
                 body.Hold(0, anchor);
                 body.Hold(2, DragPath(step * BenchTiming.Dt));
 
+                long worldBefore = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 world.Step(BenchTiming.Dt);
                 long between = Stopwatch.GetTimestamp();
@@ -82,10 +84,11 @@ internal sealed class RopeBenchCase : IBenchCase
                 physicsTimes[i] = BenchTiming.Microseconds(start, between);
                 ropeTimes[i] = BenchTiming.Microseconds(between, end);
                 allocated += after - before;
+                worldAllocated += before - worldBefore;
                 foreach (var rope in Solver.Ropes)
                     maxStretch = MathF.Max(maxStretch, rope.Length / rope.RestLength);
             }
-            return new Result(ropeTimes, physicsTimes, allocated, maxStretch);
+            return new Result(ropeTimes, physicsTimes, allocated, worldAllocated, maxStretch);
         }
 
         /// <summary>Sweeps the dragged hand back and forth over walls, pegs and ledges.</summary>

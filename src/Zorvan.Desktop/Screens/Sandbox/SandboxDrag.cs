@@ -25,7 +25,12 @@ internal sealed class SandboxDrag : Behaviour
         if (PointerInput.GetMouseButtonDown(0) && held is null)
         {
             held = Nearest(pointer);
-            held?.Grab();
+            if (held is not null)
+            {
+                held.Grab();
+                // Tuning notes in the log, and something for window tests to read.
+                Debug.Log($"sandbox: picked {held.name}");
+            }
         }
         if (held is null)
             return;
@@ -33,6 +38,8 @@ internal sealed class SandboxDrag : Behaviour
         if (PointerInput.GetMouseButtonUp(0))
         {
             held.Release();
+            var at = held.position;
+            Debug.Log(FormattableString.Invariant($"sandbox: let go {held.name} at {at.X:0.00},{at.Y:0.00}{(held.isAnchored ? " anchored" : "")}"));
             held = null;
         }
     }
