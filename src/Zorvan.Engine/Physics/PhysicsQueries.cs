@@ -1,6 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using Zorvan.Engine.Ropes;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Zorvan.Engine.Physics;
@@ -14,7 +14,7 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
     private readonly List<Collider2D> inside = [];
     private readonly List<RaycastHit2D> along = [];
     private readonly List<Collider2D> overlapping = [];
-    private readonly CircleShape probe = new(1f, 1f);
+    private readonly ShapeData shapes = new();
 
     // The overlap callback adds to the list it is handed through this field; queries never nest.
     private List<Collider2D>? current;
@@ -22,9 +22,8 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
     private BroadPhaseQueryCallback? overlapCallback;
     private int mask;
     private float rayLength;
-    private bool circleTest;
+    private float probeRadius;
     private nkast.Aether.Physics2D.Common.Vector2 probePoint;
-    private nkast.Aether.Physics2D.Common.Transform probeAt;
 
     /// <summary>
     /// Fills <paramref name="hits"/> (cleared first) with every collider along the ray, nearest first, each
@@ -64,7 +63,7 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
     /// <summary>Fills <paramref name="found"/> with the colliders holding <paramref name="point"/>, in broadphase order.</summary>
     public void OverlapPoint(Vector2 point, int layerMask, List<Collider2D> found)
     {
-        circleTest = false;
+        probeRadius = 0f;
         probePoint = point.ToAether();
         Overlap(point, 0f, layerMask, found);
     }
@@ -72,10 +71,9 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
     /// <summary>Fills <paramref name="found"/> with the colliders touching the circle, in broadphase order.</summary>
     public void OverlapCircle(Vector2 point, float radius, int layerMask, List<Collider2D> found)
     {
-        circleTest = true;
-        probe.Radius = radius;
-        probeAt = new nkast.Aether.Physics2D.Common.Transform(point.ToAether(), 0f);
-        Overlap(point, radius, layerMask, found);
+        probeRadius = MathF.Max(radius, 0f);
+        probePoint = point.ToAether();
+        Overlap(point, probeRadius, layerMask, found);
     }
 
     private void Overlap(Vector2 point, float radius, int layerMask, List<Collider2D> found)
@@ -97,13 +95,9 @@ internal sealed class PhysicsQueries(PhysicsWorld world)
         return true;
     }
 
-    private bool Test(Fixture fixture, int child)
-    {
-        if (!circleTest)
-            return fixture.TestPoint(ref probePoint);
-        var xf = fixture.Body.GetTransform();
-        return Collision.TestOverlap(probe, 0, fixture.Shape, child, ref probeAt, ref xf);
-    }
+    private bool Test(Fixture fixture, int child) => probeRadius <= 0f
+        ? fixture.TestPoint(ref probePoint)
+        : Physics2D.CircleTouches(fixture, child, probePoint.ToNumerics(), probeRadius, shapes);
 
     private float OnRayHit(Fixture fixture, nkast.Aether.Physics2D.Common.Vector2 point, nkast.Aether.Physics2D.Common.Vector2 normal, float fraction)
     {
