@@ -20,7 +20,7 @@ internal static class CommandLine
           --level-file FILE     play a level file from anywhere
           --replay FILE         play a pointer script (a level's solution) instead of the mouse
           --record FILE         write the pointer script of the last level attempt to FILE on exit
-          --language CODE       interface language (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)
+          --language CODE       interface language, kept as the player's choice (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)
           --test                developer mode: test coins, every level playable
           --no-ads              run without adverts
           --capture-levels DIR  save a screenshot of each level into DIR and exit (needs a window)

@@ -87,7 +87,8 @@ public sealed partial class RopeSolver
         near.Moves = body.BodyType != BodyType.Static && (near.LinearVelocity != Vector2.Zero || near.AngularVelocity != 0f);
         near.Transform = near.PreviousTransform = near.EndTransform;
 
-        // The box the collider sweeps over the step (the fixture's stored box lags behind bodies that move).
+        // The box the collider sweeps over the step; the fixture's stored box is not refreshed when a static
+        // body is moved, and lags behind bodies that move by themselves.
         fixture.Shape.ComputeAABB(out var box, ref near.EndTransform, proxy.ChildIndex);
         if (near.Moves)
         {

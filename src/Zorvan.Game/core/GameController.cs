@@ -27,6 +27,8 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
 
     public const string AvailableNextUpdateText = "/Common/AvailableNextUpdateText";
     public const string AvailableNextUpdateDefault = "You have played every level! New levels are coming in the next update.";
+    public const string LevelBrokenText = "/Message/LevelBrokenText";
+    public const string LevelBrokenDefault = "This level could not be opened.\nBack to the home screen.";
 
     public LevelManager? levelManager;
     public int currentLevel;
@@ -378,6 +380,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     {
         yield return null;
         Close();
-        screens.ShowMessage($"Level {level} could not be opened. Back to the home screen.");
+        screens.ShowMessage(shell.GetEntry(GameUI.LevelText, GameUI.LevelTextDefault) + " " + level.ToString(CultureInfo.InvariantCulture) + "\n"
+            + shell.GetEntry(LevelBrokenText, LevelBrokenDefault));
     }
 }

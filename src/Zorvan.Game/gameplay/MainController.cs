@@ -139,6 +139,18 @@ public sealed class MainController : Behaviour
                 point.SetActive();
             }
         }
+        WarnOfOverstretch();
+    }
+
+    /// <summary>A level that anchors a point too far from the torso kills the body on its first frame: say so to its author.</summary>
+    private void WarnOfOverstretch()
+    {
+        var limit = 1.7f * restLength * RestLengthFactor;
+        foreach (var rope in listMainPoints.Select(p => p.rope).Append(bodyRope))
+        {
+            if (rope is not null && rope.length > limit)
+                Debug.LogWarning($"The rope '{rope.name}' starts {rope.length.ToString("F2", CultureInfo.InvariantCulture)} long, past the stretch limit of {limit.ToString("F2", CultureInfo.InvariantCulture)}; held there, the body dies at once.");
+        }
     }
 
     /// <summary>Dresses the body in the player's skin: its number names the face's skin and picks the ropes' looks.</summary>

@@ -11,8 +11,6 @@ namespace Zorvan.Game.Outcome;
 /// <summary>Shows a level's hint, as text or as a picture; the level stands still while it is open.</summary>
 public sealed class HintPanel : Panel
 {
-    public const string Title = "Tip";
-
     /// <summary>Seconds after closing before the level takes taps again, so the closing tap does not land in it.</summary>
     public const float TapDelay = 0.2f;
 

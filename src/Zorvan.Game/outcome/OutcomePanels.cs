@@ -1,10 +1,14 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
 using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Outcome;
 
-/// <summary>Builds the win, lose, pause and out-of-hints panels on the standard dialog, hidden, under a panel manager's object.</summary>
+/// <summary>
+/// Builds the win, lose, pause and out-of-hints panels on the standard dialog, hidden, under a panel
+/// manager's object. Fixed texts are bound to their identifiers, so they follow every language switch.
+/// </summary>
 public static class OutcomePanels
 {
     public static void Create(Transform parent)
@@ -20,10 +24,10 @@ public static class OutcomePanels
     {
         var dialog = DialogBuilder.Create(parent, nameof(ResultPanel));
         var panel = dialog.Attach<ResultPanel>();
-        panel.titleText = dialog.title;
+        panel.titleText = Bound(dialog.title, Loc.ID.Result.YouWinText);
         panel.messageText = dialog.message;
-        dialog.AddButton("orange", "icon_retry", "Retry", panel.Retry);
-        dialog.AddButton("green", "icon_play", "Next", panel.Next);
+        Captioned(dialog.AddButton("orange", "icon_retry", "", panel.Retry), Loc.ID.Result.ReplayText);
+        Captioned(dialog.AddButton("green", "icon_play", "", panel.Next), Loc.ID.Common.NextText);
         return panel;
     }
 
@@ -31,11 +35,11 @@ public static class OutcomePanels
     {
         var dialog = DialogBuilder.Create(parent, nameof(ResultPanelFail));
         var panel = dialog.Attach<ResultPanelFail>();
-        panel.titleText = dialog.title;
+        panel.titleText = Bound(dialog.title, Loc.ID.Result.YouLoseText);
         panel.messageText = dialog.message;
         dialog.AddButton("blue", "icon_home", null, panel.Home);
         dialog.AddButton("purple", "icon_skip", null, panel.FreeGift);
-        dialog.AddButton("green", "icon_retry", "Retry", panel.Retry);
+        Captioned(dialog.AddButton("green", "icon_retry", "", panel.Retry), Loc.ID.Result.ReplayText);
         return panel;
     }
 
@@ -43,8 +47,8 @@ public static class OutcomePanels
     {
         var dialog = DialogBuilder.Create(parent, nameof(PausePanel));
         var panel = dialog.Attach<PausePanel>();
-        dialog.title.text = PausePanel.Title;
-        dialog.message.text = "Take a breath.";
+        Bound(dialog.title, Loc.ID.Pause.PauseTitle);
+        panel.messageText = dialog.message;
         dialog.AddButton("blue", "icon_home", null, panel.Home);
         dialog.AddButton("orange", "icon_retry", null, panel.Retry);
         dialog.AddButton("green", "icon_play", null, panel.Resume);
@@ -55,10 +59,10 @@ public static class OutcomePanels
     {
         var dialog = DialogBuilder.Create(parent, nameof(OverHintPanel));
         var panel = dialog.Attach<OverHintPanel>();
-        dialog.title.text = OverHintPanel.Title;
-        dialog.message.text = OverHintPanel.Message;
+        Bound(dialog.title, Loc.ID.Hint.NeedSomeHelp);
+        Bound(dialog.message, Loc.ID.Common.GetMoreHint);
         dialog.AddCloseButton(panel.Close);
-        dialog.AddButton("green", "icon_ad", "Watch", panel.Watch);
+        Captioned(dialog.AddButton("green", "icon_ad", "", panel.Watch), Loc.ID.Common.WatchAds);
         return panel;
     }
 
@@ -66,7 +70,7 @@ public static class OutcomePanels
     {
         var dialog = DialogBuilder.Create(parent, nameof(HintPanel));
         var panel = dialog.Attach<HintPanel>();
-        dialog.title.text = HintPanel.Title;
+        Bound(dialog.title, Loc.ID.Hint.Tips);
         panel.messageText = dialog.message;
         // The picture takes the message's place and keeps its proportions.
         var picture = UIObjects.Create("HintImage", dialog.window.transform);
@@ -77,7 +81,16 @@ public static class OutcomePanels
         panel.hintImg = picture.gameObject.AddComponent<Image>();
         panel.hintImg.preserveAspect = true;
         panel.hintImg.raycastTarget = false;
-        dialog.AddButton("green", "icon_check", "OK", panel.Close);
+        Captioned(dialog.AddButton("green", "icon_check", "", panel.Close), Loc.ID.Common.OkText);
         return panel;
     }
+
+    private static Label Bound(Label label, string id)
+    {
+        LocalizationText.Bind(label, id);
+        return label;
+    }
+
+    /// <summary>The button's caption follows <paramref name="id"/>.</summary>
+    private static void Captioned(Button button, string id) => Bound(button.GetComponentInChildren<Label>(includeInactive: true)!, id);
 }

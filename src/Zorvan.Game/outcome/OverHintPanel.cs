@@ -6,9 +6,6 @@ namespace Zorvan.Game.Outcome;
 /// <summary>The out-of-hints panel in its plain form: one hint for a rewarded advert, spent on this level's hint at once.</summary>
 public sealed class OverHintPanel : Panel
 {
-    public const string Title = "Out of hints";
-    public const string Message = "Watch an advert for a hint?";
-
     public static OverHintPanel? Instance { get; private set; }
 
     public override void PostInit() => Instance = this;

@@ -1,4 +1,5 @@
 using Zorvan.Game.Core;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Outcome;
 
@@ -9,6 +10,8 @@ namespace Zorvan.Game.Outcome;
 /// </summary>
 public sealed class PanelScreens : IPlayScreens
 {
+    public const string NewChallengeDefault = "New challenge unlocked!";
+
     public static readonly PanelScreens Instance = new();
 
     private PanelScreens()
@@ -40,7 +43,7 @@ public sealed class PanelScreens : IPlayScreens
     public void ShowNewChallenge(int challenge)
     {
         GameController.Instance?.Close();
-        app?.ShowMessage("A new challenge pack is open!");
+        app?.ShowMessage(PanelText.Get(Loc.ID.Common.NewChallengeUnlocked, NewChallengeDefault));
     }
 
     public void ShowMessage(string message) => app?.ShowMessage(message);

@@ -1,22 +1,30 @@
 using Zorvan.Engine.Core;
+using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Outcome;
 
 /// <summary>The pause panel in its plain form: the level stands still while it is open; resume, retry or home.</summary>
 public sealed class PausePanel : Panel
 {
-    public const string Title = "Paused";
+    /// <summary>Shows which level is paused.</summary>
+    public Label? messageText;
 
     public static PausePanel? Instance { get; private set; }
 
-    public override void PostInit() => Instance = this;
+    public override void PostInit()
+    {
+        Instance = this;
+        Localization.AddOnSwitchLanguageDelegate(WriteMessage);
+    }
 
     public void SetUp()
     {
         Time.timeScale = 0f;
         PanelServices.host.canTap = false;
+        WriteMessage();
         Show();
     }
 
@@ -41,4 +49,8 @@ public sealed class PausePanel : Panel
         Hide();
         GameController.Instance?.Close();
     }
+
+    protected override void OnDestroy() => Localization.RemoveOnSwitchLanguageDelegate(WriteMessage);
+
+    private void WriteMessage() => PanelText.Write(messageText, PanelText.LevelCaption(GameController.Instance?.currentLevel ?? 0));
 }

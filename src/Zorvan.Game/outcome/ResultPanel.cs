@@ -9,25 +9,28 @@ namespace Zorvan.Game.Outcome;
 /// <summary>The win panel in its plain form: the coins the win earned, paid as it opens, then next level or retry.</summary>
 public sealed class ResultPanel : Panel
 {
-    public const string Title = "Level complete";
-
     public Label? titleText;
     public Label? messageText;
 
     /// <summary>The level this panel was opened for.</summary>
     public int level;
 
+    /// <summary>The coins the win paid.</summary>
+    public int earnedCoin;
+
     public static ResultPanel? Instance { get; private set; }
 
-    public override void PostInit() => Instance = this;
+    public override void PostInit()
+    {
+        Instance = this;
+        Localization.AddOnSwitchLanguageDelegate(WriteMessage);
+    }
 
     public void SetUp(int level, int earnedCoin)
     {
         this.level = level;
-        if (titleText is not null)
-            titleText.text = GameControllerServices.shell.GetEntry(Loc.ID.Result.YouWinText, Title);
-        if (messageText is not null)
-            messageText.text = GameControllerServices.shell.GetEntry(GameUI.LevelText, GameUI.LevelTextDefault) + " " + level.ToString(CultureInfo.InvariantCulture) + "\n+" + earnedCoin.ToString(CultureInfo.InvariantCulture) + " coins";
+        this.earnedCoin = earnedCoin;
+        WriteMessage();
         PrefInfo.AddCoin(earnedCoin);
         Show();
     }
@@ -46,4 +49,9 @@ public sealed class ResultPanel : Panel
 
     /// <summary>Backing out of a won level goes on, as Next does.</summary>
     public override void OnBack() => Next();
+
+    protected override void OnDestroy() => Localization.RemoveOnSwitchLanguageDelegate(WriteMessage);
+
+    private void WriteMessage() =>
+        PanelText.Write(messageText, PanelText.LevelCaption(level) + "\n+" + earnedCoin.ToString(CultureInfo.InvariantCulture) + " " + PanelText.Coin);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.UI;
@@ -9,7 +8,7 @@ namespace Zorvan.Game.Outcome;
 /// <summary>The lose panel in its plain form: retry, skip the level for a rewarded advert, or go home.</summary>
 public sealed class ResultPanelFail : Panel
 {
-    public const string Title = "Level failed";
+    public const string QuoteDefault = "So close!\nDon't give up now.";
 
     public Label? titleText;
     public Label? messageText;
@@ -18,15 +17,16 @@ public sealed class ResultPanelFail : Panel
 
     public static ResultPanelFail? Instance { get; private set; }
 
-    public override void PostInit() => Instance = this;
+    public override void PostInit()
+    {
+        Instance = this;
+        Localization.AddOnSwitchLanguageDelegate(WriteMessage);
+    }
 
     public void SetUp(int level)
     {
         this.level = level;
-        if (titleText is not null)
-            titleText.text = GameControllerServices.shell.GetEntry(Loc.ID.Result.YouLoseText, Title);
-        if (messageText is not null)
-            messageText.text = GameControllerServices.shell.GetEntry(GameUI.LevelText, GameUI.LevelTextDefault) + " " + level.ToString(CultureInfo.InvariantCulture) + "\nTry again?";
+        WriteMessage();
         Show();
     }
 
@@ -50,4 +50,9 @@ public sealed class ResultPanelFail : Panel
     }
 
     public override void OnBack() => Home();
+
+    protected override void OnDestroy() => Localization.RemoveOnSwitchLanguageDelegate(WriteMessage);
+
+    private void WriteMessage() =>
+        PanelText.Write(messageText, PanelText.LevelCaption(level) + "\n" + PanelText.Get(Loc.ID.ContinuePanel.Quote, QuoteDefault));
 }

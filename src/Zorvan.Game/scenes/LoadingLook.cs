@@ -28,6 +28,7 @@ public sealed class LoadingLook : Behaviour
     public bool beginWork;
 
     private bool dressed;
+    private bool localized;
 
     protected override void Start()
     {
@@ -37,11 +38,12 @@ public sealed class LoadingLook : Behaviour
 
     protected override void LateUpdate()
     {
-        if (dressed)
-            return;
-        if (beginWork)
+        if (beginWork && !localized)
+        {
             StartupWork.Install();
-        if (PictureBook.current is null)
+            localized = StartupWork.StartLocalization();
+        }
+        if (dressed || PictureBook.current is null)
             return;
         dressed = true;
         var backdrop = SceneKit.Picture(PictureBook.BackdropName(0));

@@ -48,8 +48,9 @@ public static class MainScene
 
     private static void Populate(MainSceneSettings options)
     {
-        // First, so that every screen built below finds its texts in the player's language.
-        UI.L10n.Localization.CreateService();
+        // First, so that every screen built below finds its texts in the player's language. The loading
+        // screen has started it already; screens opened straight away for a look start it here.
+        StartupWork.StartLocalization();
         SceneKit.Camera();
         var bg = BackdropFitter.Create("BG", SceneKit.Picture(PictureBook.BackdropName(0)), 0);
         var levelBg = BackdropFitter.Create("Level BG", null, 1);
@@ -79,9 +80,7 @@ public static class MainScene
         var banner = SceneKit.Image(SceneKit.Box("Banner Backdrop", ui, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1080f, 170f)),
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
-        var notices = SceneKit.Canvas("Notices", 10);
-        var notice = NoticePanelStandIn.Build(notices);
-        var screens = new MainScreens(notice) { effects = effect, hud = hud.gameObject };
+        var screens = new MainScreens { effects = effect, hud = hud.gameObject };
         BuildPanels(SceneKit.Canvas("Panels", 5));
 
         var overlays = SceneKit.Canvas("Overlays", 100);
@@ -125,12 +124,13 @@ public static class MainScene
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
     }
 
-    /// <summary>The back-key stack and the level's panels, which the panel manager initialises on its first frame.</summary>
+    /// <summary>The back-key stack and every panel, which the panel manager initialises on its first frame.</summary>
     private static void BuildPanels(Canvas canvas)
     {
         new GameObject("BackButtonController").AddComponent<BackButtonController>();
         var root = SceneKit.Fill("PanelManager", canvas);
         OutcomePanels.Create(root.transform);
+        StandardPanels.CreateMessagePanel(root.transform);
         root.gameObject.AddComponent<PanelManager>();
     }
 

@@ -2,18 +2,20 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
 using Zorvan.Game.Outcome;
+using Zorvan.Game.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Scenes;
 
 /// <summary>
-/// How the main scene answers the core's calls until the panels, HUD, localization and advert layer exist:
-/// messages and the endless-finished notice go to the stand-in panel, the level backdrop to the backdrop
-/// manager, and texts keep their English defaults.
+/// How the main scene answers the core's calls: texts from the localization service, messages and the
+/// endless-finished notice in the message panel (closing it returns home), the level backdrop through the
+/// backdrop manager, hints in the hint panel.
 /// </summary>
-public sealed class MainScreens(NoticePanelStandIn notice) : IAppScreens, ILevelPresentation
+public sealed class MainScreens : IAppScreens, ILevelPresentation
 {
-    public const string EndlessTitle = "WELL DONE!";
-    public const string ProblemTitle = "OOPS!";
+    public const string MessageTitleDefault = "Message";
+    public const string EndlessTitleDefault = "Congratulations!";
 
     /// <summary>Shown for a level whose hint text is missing from the vocabulary.</summary>
     public const string NoHintText = "Try a different way!";
@@ -27,11 +29,13 @@ public sealed class MainScreens(NoticePanelStandIn notice) : IAppScreens, ILevel
 
     public GameObject? hud { get; set; }
 
-    public string GetEntry(string id, string defaultText) => defaultText;
+    public string GetEntry(string id, string defaultText) => GameControllerServices.shell.GetEntry(id, defaultText);
 
-    public void ShowEndlessFinished(string message) => notice.Open(EndlessTitle, message, () => Controller.Instance?.SetUpHome());
+    public void ShowEndlessFinished(string message) =>
+        MessagePanel.Instance?.SetUp(message, GetEntry(Loc.ID.Common.CongratulationText, EndlessTitleDefault), false);
 
-    public void ShowMessage(string message) => notice.Open(ProblemTitle, message);
+    public void ShowMessage(string message) =>
+        MessagePanel.Instance?.SetUp(message, GetEntry(Loc.ID.Common.MessageText, MessageTitleDefault), false);
 
     public void SetFirstShowDone() => isFirstShowDone = true;
 
@@ -45,8 +49,7 @@ public sealed class MainScreens(NoticePanelStandIn notice) : IAppScreens, ILevel
 
     public void ShowHint(Sprite picture) => HintPanel.Instance?.SetUp(picture, false);
 
-    public void ShowHint(string vocabularyPath) =>
-        HintPanel.Instance?.SetUp(GameControllerServices.shell.GetEntry(vocabularyPath, NoHintText), false);
+    public void ShowHint(string vocabularyPath) => HintPanel.Instance?.SetUp(GetEntry(vocabularyPath, NoHintText), false);
 
     public void HideTutorial()
     {

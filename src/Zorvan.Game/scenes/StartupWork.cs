@@ -3,13 +3,15 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Scenes;
 
 /// <summary>
 /// The heavy start-up work, run on background threads behind the loading screen: the picture book at the
-/// window's resolution, the fonts and every synthesised sound. Each piece is handed to the engine on the main
-/// thread once it is ready; a piece that fails is logged and the game runs without it.
+/// window's resolution, the fonts and every synthesised sound. Each piece is handed to the engine on the
+/// main thread once it is ready; a piece that fails is logged and the game runs without it. The
+/// localization service follows the fonts.
 /// </summary>
 public static class StartupWork
 {
@@ -45,11 +47,25 @@ public static class StartupWork
         if (UIText.fonts is null && Take(fonts!, "fonts") is { } library)
         {
             UIText.fonts = library;
-            UIText.renderer = new TextRenderer();
+            UIText.renderer = new TextRenderer(InlineIcons.Get);
         }
         if (clips is null && Take(sounds!, "sounds") is { } made)
             clips = made;
         return tasks.All(t => t.IsCompleted);
+    }
+
+    /// <summary>
+    /// Starts the localization service, in the player's language, once the fonts are in (or have failed):
+    /// its default fonts come from them. True once the service runs; it then lives for the whole run.
+    /// </summary>
+    public static bool StartLocalization()
+    {
+        if (Localization.Instance is not null)
+            return true;
+        if (fonts is not { IsCompleted: true })
+            return false;
+        Localization.CreateService();
+        return true;
     }
 
     /// <summary>Share of the work done, 0..1.</summary>

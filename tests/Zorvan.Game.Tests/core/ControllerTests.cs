@@ -146,7 +146,7 @@ public sealed class ControllerTests : CoreTestBase
 
             Assert.Null(catalogue.selectedLevelMap);
             Assert.Contains(errors, e => e.Contains("Zorvan1/Level 7", StringComparison.Ordinal) && e.Contains(fault, StringComparison.Ordinal));
-            Assert.Equal(["home Hide", "home SetUp", "home Show", "message Level 7 could not be opened. Back to the home screen."],
+            Assert.Equal(["home Hide", "home SetUp", "home Show", "message Level 7\n" + GameController.LevelBrokenDefault],
                 fakes.calls.Where(c => !c.StartsWith("game", StringComparison.Ordinal)));
             Assert.True(effect.activeSelf);
         }

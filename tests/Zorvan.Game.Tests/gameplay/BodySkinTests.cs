@@ -1,3 +1,4 @@
+using Zorvan.Engine.Art;
 using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
 
@@ -5,17 +6,26 @@ namespace Zorvan.Game.Tests.Gameplay;
 
 public sealed class BodySkinTests : BodyLevel
 {
+    private readonly Zorvan.Engine.Art.PictureBook? book = Zorvan.Engine.Art.PictureBook.current;
+
+    // The plain looks are named after their skin; a picture book left by an earlier test would dress them in patterns.
+    public BodySkinTests() => Zorvan.Engine.Art.PictureBook.current = null;
+
+    protected override void TearDown() => Zorvan.Engine.Art.PictureBook.current = book;
+
     [Theory]
-    [InlineData(2, "skin_2_body", "skin_2_limb")]
-    [InlineData(8, "skin_0_body", "skin_0_limb")]
-    public void The_body_wears_the_chosen_skin_and_a_number_past_the_list_wears_the_first(int skin, string body, string limbs)
+    [InlineData(2, 2)]
+    [InlineData(8, 0)]
+    public void The_body_wears_the_chosen_skin_and_a_number_past_the_list_wears_the_first(int skin, int entry)
     {
         PlayerPrefs.SetInt(PrefKeys.Skin(0), skin);
         Play(2);
 
-        Assert.Equal(skin.ToString(System.Globalization.CultureInfo.InvariantCulture), this.body.anim!.skeleton.skinName);
-        Assert.Equal(body, this.body.bodyM!.material!.name);
-        Assert.All(new[] { this.body.lhM, this.body.rhM, this.body.llM, this.body.rlM }, r => Assert.Equal(limbs, r!.material!.name));
+        var look = SkinCatalogue.FromContent(PictureBook.current).listSkins[entry];
+        Assert.Equal(skin.ToString(System.Globalization.CultureInfo.InvariantCulture), body.anim!.skeleton.skinName);
+        Assert.Same(look.body, body.bodyM!.material);
+        Assert.All(new[] { body.lhM, body.rhM }, r => Assert.Same(look.hand, r!.material));
+        Assert.All(new[] { body.llM, body.rlM }, r => Assert.Same(look.leg, r!.material));
     }
 }
 

@@ -1,28 +1,16 @@
-using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Input;
 using Zorvan.Engine.Prefs;
-using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Gameplay;
 using Zorvan.Game.Outcome;
-using Zorvan.Game.Scenes;
-using Zorvan.Game.Tests.Core;
-using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Tests.Scenes;
 
 /// <summary>The real main scene on the headless host, played by clicking its buttons as a player would.</summary>
-public sealed class PlayLoopTests : CoreTestBase
+public sealed class PlayLoopTests : MainSceneTestBase
 {
-    public PlayLoopTests()
-    {
-        GameScenes.Register();
-        MainScene.settings = new MainSceneSettings { skipCover = true };
-        SceneManager.LoadScene(MainScene.Index);
-        Assert.True(host.RunUntil(() => MenuController.Instance?.home is { isActive: true }, 600), "the home screen never came up");
-        host.RunSeconds(0.5);
-    }
+    public PlayLoopTests() => OpenHome();
 
     [Fact]
     public void Home_play_skip_the_win_panel_and_next_take_the_player_from_level_one_to_level_two()
@@ -69,7 +57,7 @@ public sealed class PlayLoopTests : CoreTestBase
         dead.OnKill();
         host.RunSeconds(2);
 
-        Click(ResultPanelFail.Instance!.transform, "Retry");
+        Click(ResultPanelFail.Instance!.transform, "icon_retry");
         host.RunSeconds(1);
 
         Assert.NotSame(dead, MainController.Instance);
@@ -118,44 +106,4 @@ public sealed class PlayLoopTests : CoreTestBase
         Assert.Equal(1, GameController.Instance.currentLevel);
         Assert.True(GameUI.Instance!.isActiveAndEnabled);
     }
-
-    protected override void TearDown()
-    {
-        PanelServices.Reset();
-        Time.timeScale = 1f;
-    }
-
-    /// <summary>Presses the home screen's Play button and lets the level come up.</summary>
-    private void PlayFromHome()
-    {
-        Click("Home/Play");
-        host.RunSeconds(1);
-    }
-
-    private void Click(string path) => Click(Find(path));
-
-    private void Click(Transform root, string label) =>
-        Click(root.GetComponentsInChildren<Button>(true).First(b => Describe(b.transform).Contains(label, StringComparison.Ordinal)).transform);
-
-    private void Click(Transform target)
-    {
-        var centre = target.gameObject.GetComponent<RectTransform>()!.worldRect.center;
-        host.input.Click(new Vector2(centre.X, centre.Y));
-        host.RunFrames(1);
-    }
-
-    private static Transform Find(string path)
-    {
-        var parts = path.Split('/');
-        var root = SceneManager.activeScene!.rootObjects
-            .SelectMany(g => g.GetComponentsInChildren<Transform>(true))
-            .First(t => t.name == parts[0]);
-        return parts.Skip(1).Aggregate(root, (t, name) => t.Find(name)!);
-    }
-
-    /// <summary>A button's name, its labels' texts and its pictures' names, to tell buttons apart by what they show.</summary>
-    private static string Describe(Transform button) =>
-        string.Join(" ", button.GetComponentsInChildren<Label>(true).Select(l => l.text)
-            .Concat(button.GetComponentsInChildren<Image>(true).Select(i => i.sprite?.name ?? ""))
-            .Append(button.name));
 }

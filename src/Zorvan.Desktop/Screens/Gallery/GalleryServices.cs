@@ -2,9 +2,9 @@ using Zorvan.Desktop.Audio;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Scenes;
 
 namespace Zorvan.Desktop.Screens.Gallery;
 
@@ -14,9 +14,6 @@ namespace Zorvan.Desktop.Screens.Gallery;
 /// </summary>
 internal static class GalleryServices
 {
-    /// <summary>Inline icons for &lt;sprite=N&gt;: 0 is the coin.</summary>
-    public static readonly IReadOnlyList<string> InlineIcons = ["icon_coin", "icon_heart", "icon_star", "icon_hint", "icon_gift"];
-
     private static FontLibrary? ownFonts;
     private static Task<ClipLibrary>? clips;
 
@@ -31,7 +28,7 @@ internal static class GalleryServices
         if (UIText.fonts is null)
             UIText.fonts = ownFonts ??= FontLibrary.Load(Path.Combine(Application.contentPath, "fonts"));
         if (UIText.renderer is null)
-            UIText.renderer = new TextRenderer(InlineIcon);
+            UIText.renderer = new TextRenderer(InlineIcons.Get);
         UIText.language ??= "en";
     }
 
@@ -45,7 +42,4 @@ internal static class GalleryServices
 
     /// <summary>Every synthesised clip, made once on worker threads so the page shows at once.</summary>
     public static Task<ClipLibrary> SynthesiseClips() => clips ??= Task.Run(Synth.CreateAll);
-
-    private static Sprite? InlineIcon(int index) =>
-        index >= 0 && index < InlineIcons.Count && PictureBook.current is { } book && book.TryGet(InlineIcons[index], out var sprite) ? sprite : null;
 }

@@ -80,12 +80,15 @@ public sealed class HostageRopeMan : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!isDead && other.CompareTag(BodyTags.Player))
+        if (other.CompareTag(BodyTags.Player))
             OnDead();
     }
 
+    /// <summary>Starts being eaten; a target already being eaten is not eaten twice.</summary>
     public void OnDead()
     {
+        if (isDead)
+            return;
         isDead = true;
         StartCoroutine(DoDead());
     }

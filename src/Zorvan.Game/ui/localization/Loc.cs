@@ -122,6 +122,7 @@ public static class Loc
             public const string ThisFeatureText = "/Message/ThisFeatureText";
             public const string TurnOnWifiText = "/Message/TurnOnWifiText";
             public const string UnlimitedHeart = "/Message/UnlimitedHeart";
+            public const string LevelBrokenText = "/Message/LevelBrokenText";
         }
 
         public static class Pause

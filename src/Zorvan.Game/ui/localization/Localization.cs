@@ -4,6 +4,7 @@ using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.UI.L10n;
 
@@ -14,7 +15,7 @@ namespace Zorvan.Game.UI.L10n;
 /// </summary>
 public sealed class Localization : Behaviour
 {
-    private static Localization? instance;
+    private static readonly LoopScopedInstance<Localization> Registered = new();
 
     private List<LanguageInfo> _languageSettings = [];
     private ILocalizationSpriteManager? _spriteManager;
@@ -28,7 +29,8 @@ public sealed class Localization : Behaviour
     /// <summary>Set while a lookup falls back to the first language, so listeners that look texts up again cannot loop.</summary>
     private bool fallingBack;
 
-    public static Localization? Instance => instance != null ? instance : null;
+    /// <summary>The service of the running game; a fresh engine (a new run, a test) starts without one.</summary>
+    public static Localization? Instance => Registered.Get();
 
     /// <summary>The current language's default font; null when it has none (labels then use the library's default).</summary>
     public static FontAsset? CurrentDefaultFont => Instance?._currentDefaultFont;
@@ -42,19 +44,15 @@ public sealed class Localization : Behaviour
     /// <summary>The languages of the configuration, the fallback first.</summary>
     public IReadOnlyList<LanguageInfo> LanguageSettings => _languageSettings;
 
-    /// <summary>The language a run starts in: the command line's, else the player's stored choice.</summary>
-    public static string StartLanguage =>
-        LaunchOptions.current.language ?? PlayerPrefs.GetString(PrefKeys.Language, PrefKeys.LanguageDefault);
-
     /// <summary>
-    /// The service as the game starts it: on a new object that also switches it to <see cref="StartLanguage"/>
-    /// when it wakes. A running service is switched at once instead.
+    /// The service as the game starts it: on a new object that also switches it to the run's language when
+    /// it wakes (see <see cref="SwitchToStartLanguage"/>). A running service is switched at once instead.
     /// </summary>
     public static void CreateService()
     {
         if (Instance is { } running)
         {
-            running.SwitchLanguage(StartLanguage);
+            running.SwitchToStartLanguage();
             return;
         }
         var host = new GameObject(nameof(Localization));
@@ -62,18 +60,35 @@ public sealed class Localization : Behaviour
         host.AddComponent<StartLanguageSwitch>();
     }
 
+    /// <summary>
+    /// Switches to the player's stored language. A language named on the command line is first stored as the
+    /// player's choice, as picking it in the language list does; a code the game does not offer is reported
+    /// and the stored choice stays.
+    /// </summary>
+    public void SwitchToStartLanguage()
+    {
+        if (LaunchOptions.current.language is { } asked)
+        {
+            if (_languageSettings.Any(l => l.Language == asked))
+                PlayerPrefs.SetString(PrefKeys.Language, asked);
+            else
+                Debug.LogError($"Language [{asked}] is not one the game offers; the stored choice stays");
+        }
+        SwitchLanguage(PlayerPrefs.GetString(PrefKeys.Language, PrefKeys.LanguageDefault));
+    }
+
     protected override void Awake()
     {
         if (Instance is not null)
             return;
-        instance = this;
+        Registered.Set(this);
         Init();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        if (ReferenceEquals(Instance, this))
+            Registered.Set(null);
     }
 
     private void Init()
@@ -205,5 +220,5 @@ public sealed class Localization : Behaviour
     public static void RemoveOnSwitchLanguageDelegate(Action callback) => Instance?._onSwitchLanguage.Remove(callback);
 
     /// <summary>Forgets the service, for hosts that start a fresh engine in the same process.</summary>
-    internal static void Forget() => instance = null;
+    internal static void Forget() => Registered.Set(null);
 }

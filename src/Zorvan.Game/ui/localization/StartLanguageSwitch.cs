@@ -9,5 +9,5 @@ namespace Zorvan.Game.UI.L10n;
 /// </summary>
 public sealed class StartLanguageSwitch : Behaviour
 {
-    protected override void Awake() => Localization.Instance?.SwitchLanguage(Localization.StartLanguage);
+    protected override void Awake() => Localization.Instance?.SwitchToStartLanguage();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.Rendering;
 using Zorvan.Game.Gameplay.Targets;
 
 using PointerInput = Zorvan.Engine.Input.Input;
@@ -16,11 +17,22 @@ public sealed class TargetEatingTests : BodyLevel
     protected override Vector2 goalAt => new(2.2f, 3.5f);
 
     protected override string extraDynamic => """
-        , { "prefab": "Target", "name": "Target A", "position": [-0.6, 0.25] }
+        , { "prefab": "Target", "name": "Target A", "position": [-0.6, 0.25],
+            "overrides": [ { "path": "Rope", "component": "HangingCord", "fields": { "length": 2.5 } } ] }
         """;
 
     /// <summary>The target of the attempt being played (the template's stays asleep).</summary>
     private HostageRopeMan Live() => map.GetComponentsInChildren<HostageRopeMan>().Single();
+
+    [Fact]
+    public void The_level_sets_how_long_the_cord_is_up_to_its_pin()
+    {
+        Play(1);
+        var rope = Live().rope!.transform;
+
+        Assert.Equal(2.5f, rope.Find("Pin")!.localPosition.Y, 4);
+        Assert.All(rope.GetComponentsInChildren<LineRenderer>(), line => Assert.Equal(new Vector3(0f, 2.5f, 0f), line.GetPosition(1)));
+    }
 
     [Theory]
     [InlineData(true)]
@@ -52,5 +64,28 @@ public sealed class TargetEatingTests : BodyLevel
         Assert.False(hostage.gameObject.activeSelf);
         Assert.Equal(1, Count("FinishLevel"));
         Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void After_a_loss_the_target_cheers_stays_put_in_its_fear_and_eating_it_counts_without_winning()
+    {
+        Play();
+        map.numberOfTargetRopeMan = 1;
+        var hostage = Live();
+        var state = hostage.currentState;
+
+        body.OnKill();
+        host.RunFrames(1);
+        Assert.Equal("hang/win", hostage.anim!.CurrentAnimationName());
+        hostage.trans!.position = body.faceTrans!.position;
+        host.RunFrames(1);
+        Assert.Equal(state, hostage.currentState);
+        Assert.Equal("hang/win", hostage.anim.CurrentAnimationName());
+
+        hostage.OnDead();
+        host.RunFrames(80);
+        Assert.Equal(1, body.numOfTarget);
+        Assert.Equal(0, Count("FinishLevel"));
+        Assert.Equal(1, Count("GameOver"));
     }
 }

@@ -24,7 +24,7 @@ public sealed class StartLanguageTests : LocalizationTestBase
     [InlineData(null, "ru", "de-DE", "ru")]
     [InlineData(null, null, "de-DE", "gm")]
     [InlineData(null, null, "fr-FR", "en")]
-    public void The_game_starts_in_the_command_line_language_else_the_stored_one_else_the_first_run_choice(
+    public void The_game_starts_in_the_command_line_language_which_it_keeps_else_the_stored_one_else_the_first_run_choice(
         string? launch, string? stored, string culture, string expected)
     {
         LaunchOptions.current = new LaunchOptions { language = launch };
@@ -38,6 +38,7 @@ public sealed class StartLanguageTests : LocalizationTestBase
         Localization.CreateService();
 
         Assert.Equal(expected, Localization.Instance?.CurrentLanguage);
+        Assert.Equal(expected, PlayerPrefs.GetString(PrefKeys.Language, PrefKeys.LanguageDefault));
         Assert.Equal(Shipped(expected, Loc.ID.Common.PlayText), Localization.GetEntry(null, Loc.ID.Common.PlayText, "").Content);
         Assert.Empty(errors);
     }

@@ -1,0 +1,27 @@
+using System.Globalization;
+using Zorvan.Engine.UI;
+using Zorvan.Game.Core;
+using Zorvan.Game.UI.L10n;
+
+namespace Zorvan.Game.Outcome;
+
+/// <summary>Texts the outcome panels write from code: in the current language and its font.</summary>
+internal static class PanelText
+{
+    /// <summary>Inline coin icon of the game's text renderer.</summary>
+    public const string Coin = "<sprite=0>";
+
+    public static string Get(string id, string defaultText) => GameControllerServices.shell.GetEntry(id, defaultText);
+
+    /// <summary>The level caption: "Level" in the current language, a space and the number.</summary>
+    public static string LevelCaption(int level) =>
+        Get(GameUI.LevelText, GameUI.LevelTextDefault) + " " + level.ToString(CultureInfo.InvariantCulture);
+
+    public static void Write(Label? label, string text)
+    {
+        if (label is null)
+            return;
+        label.font = Localization.CurrentDefaultFont?.name ?? "";
+        label.text = text;
+    }
+}
