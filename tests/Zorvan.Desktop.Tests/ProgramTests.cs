@@ -38,6 +38,39 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("tap.json: step 1", broken.errors);
     }
 
+    [Fact]
+    public void A_level_file_from_anywhere_is_played_and_won_by_its_replayed_solution()
+    {
+        // The rope body on a floor, a platform up to the right and the checkpoint under it.
+        Directory.CreateDirectory(data);
+        var level = Path.Combine(data, "Level 1.json");
+        File.WriteAllText(level, """
+            { "name": "Level", "components": [ { "type": "ZorvanLevelMap", "isSmileFace": true } ],
+              "children": [ { "name": "Template", "children": [
+                { "name": "Dynamic", "children": [
+                  { "name": "Checkpoint", "position": [0.55, -1.6], "components": [
+                    { "type": "CircleCollider2D", "circleRadius": 0.45, "trigger": true }, { "type": "CheckPoint" } ] },
+                  { "prefab": "RopeBody", "position": [-1.3, -2.25], "overrides": [
+                    { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
+                    { "path": "Points/Foot R", "component": "MainPoint", "fields": { "isAnchor": true } } ] } ] },
+                { "name": "Static", "children": [
+                  { "name": "Floor", "tag": "Ground", "position": [0, -5.6], "components": [ { "type": "BoxCollider2D", "boxSize": [10, 3.6] } ] },
+                  { "name": "Platform", "tag": "Ground", "position": [1.2, -0.3], "components": [ { "type": "BoxCollider2D", "boxSize": [2.4, 0.6] } ] } ] } ] } ] }
+            """);
+        // The right hand, caught as the body slumps, pulled up under the platform.
+        var solution = Path.Combine(data, "Level 1.solution.json");
+        File.WriteAllText(solution, """
+            { "steps": [ { "time": 0.3, "action": "press", "x": -0.5, "y": -1.75 }, { "time": 0.8, "action": "move", "x": 0.2, "y": -1.2 },
+                         { "time": 1.1, "action": "move", "x": 1.2, "y": -0.3 }, { "time": 1.4, "action": "release" } ] }
+            """);
+
+        var run = GameProcess.Run("--headless", "--frames", "240", "--data-dir", data, "--level-file", level, "--show", "level:1", "--replay", solution);
+
+        Assert.True(run.exitCode == 0, run.errors);
+        // A won level unlocks the next one in the saves.
+        Assert.Contains("\"TotalUnlockedLevel_Zorvan\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
+    }
+
     [Theory]
     [InlineData(2, "No screen called 'nowhere'", "--show", "nowhere", "--headless", "--frames", "1")]
     [InlineData(2, "Unknown option '--fly'", "--fly")]

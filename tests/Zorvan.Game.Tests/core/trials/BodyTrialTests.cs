@@ -29,12 +29,12 @@ public sealed class BodyTrialTests : IDisposable
         }
         """;
 
-    /// <summary>The right hand, slumped on the floor after a second, pulled up under the platform and let go.</summary>
+    /// <summary>The right hand, caught as the body slumps at the start, pulled up under the platform and let go.</summary>
     private static readonly PointerScript Solution = new([
-        new PointerStep(0.99, PointerAction.Press, new Vector2(-0.52f, -3.7f)),
-        new PointerStep(1.49, PointerAction.Move, new Vector2(0.2f, -1.2f)),
-        new PointerStep(1.79, PointerAction.Move, new Vector2(1.2f, -0.3f)),
-        new PointerStep(2.09, PointerAction.Release, new Vector2(1.2f, -0.3f)),
+        new PointerStep(0.3, PointerAction.Press, new Vector2(-0.5f, -1.75f)),
+        new PointerStep(0.8, PointerAction.Move, new Vector2(0.2f, -1.2f)),
+        new PointerStep(1.1, PointerAction.Move, new Vector2(1.2f, -0.3f)),
+        new PointerStep(1.4, PointerAction.Release, new Vector2(1.2f, -0.3f)),
     ]);
 
     private readonly string file = Path.Combine(Directory.CreateTempSubdirectory("zorvan-body-trial-").FullName, "Level 1.json");
@@ -43,8 +43,8 @@ public sealed class BodyTrialTests : IDisposable
 
     [Theory]
     [InlineData(10, TrialOutcome.Won)]
-    [InlineData(1.3, TrialOutcome.Unfinished)]
-    [InlineData(0.9, TrialOutcome.Unfinished)]
+    [InlineData(0.6, TrialOutcome.Unfinished)]
+    [InlineData(0.2, TrialOutcome.Unfinished)]
     public void The_solution_wins_and_the_same_solution_cut_short_does_not(double cut, TrialOutcome expected)
     {
         var result = Run(Solution.CutAt(cut));
@@ -58,19 +58,48 @@ public sealed class BodyTrialTests : IDisposable
     {
         var overreach = new PointerScript([
             Solution.steps[0],
-            new PointerStep(1.6, PointerAction.Move, new Vector2(-2.7f, 3.4f)),
-            new PointerStep(3.0, PointerAction.Release, new Vector2(-2.7f, 3.4f)),
+            new PointerStep(0.9, PointerAction.Move, new Vector2(-2.7f, 3.4f)),
+            new PointerStep(2.3, PointerAction.Release, new Vector2(-2.7f, 3.4f)),
         ]);
 
         var result = Run(overreach);
 
         Assert.Equal(TrialOutcome.Lost, result.outcome);
-        Assert.InRange(result.seconds, 1.0, 3.0);
+        Assert.InRange(result.seconds, 0.3, 2.3);
     }
 
-    private TrialResult Run(PointerScript solution)
+    [Fact]
+    public void A_plan_becomes_a_winning_solution_pressed_where_the_slumped_hand_lies()
+    {
+        var plan = new SolutionPlan([new PlannedDrag("Hand R", 1.0, [(new Vector2(0.2f, -1.2f), 0.5), (new Vector2(1.2f, -0.3f), 0.3)], 0.3, false)]);
+
+        var authored = SolutionAuthor.Author(Source(), 1, plan);
+
+        Assert.True(authored.wins, authored.error ?? string.Join("; ", authored.misses));
+        var press = authored.script!.steps[0];
+        Assert.Equal(PointerAction.Press, press.action);
+        // The hand starts at shoulder height and has slumped to the floor by the time it is pressed.
+        Assert.True(press.position.Y < -3f, $"pressed at {press.position}");
+    }
+
+    [Fact]
+    public void A_plan_that_drags_on_after_the_level_is_won_says_so()
+    {
+        var up = new PlannedDrag("Hand R", 1.0, [(new Vector2(0.2f, -1.2f), 0.5), (new Vector2(1.2f, -0.3f), 0.3)], 0.3, false);
+        var plan = new SolutionPlan([up, up with { point = "Hand L", wait = 2.0 }]);
+
+        var authored = SolutionAuthor.Author(Source(), 1, plan);
+
+        Assert.False(authored.wins);
+        Assert.Null(authored.script);
+        Assert.Contains("Hand L", authored.error);
+    }
+
+    private SingleFileLevelSource Source()
     {
         File.WriteAllText(file, Level);
-        return LevelTrial.Run(new SingleFileLevelSource(file, new PrefabLoader(null, PrefabLibrary.FromContent())), 1, solution);
+        return new SingleFileLevelSource(file, new PrefabLoader(null, PrefabLibrary.FromContent()));
     }
+
+    private TrialResult Run(PointerScript solution) => LevelTrial.Run(Source(), 1, solution);
 }

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Input.Replay;
+using Zorvan.Game.Gameplay;
+
+namespace Zorvan.Game.Core.Trials;
+
+/// <summary>What came of turning a plan into a solution: the script and how it played, or why there is none.</summary>
+public sealed record AuthoredSolution(PointerScript? script, TrialResult? result, IReadOnlyList<string> misses, string? error)
+{
+    public bool wins => script is not null && result is { passed: true } && misses.Count == 0;
+}
+
+/// <summary>
+/// Turns a plan into a solution. Each drag is pressed where its point is at that moment, which only a run of
+/// the level can tell, so the level is played up to every press; then the whole script is played once and
+/// every press is checked to have picked its own point.
+/// </summary>
+public static class SolutionAuthor
+{
+    public static AuthoredSolution Author(ILevelSource source, int level, SolutionPlan plan, Action<int>? afterFrame = null)
+    {
+        var steps = new List<PointerStep>();
+        var time = 0.0;
+        var presses = new List<(int frame, string point)>();
+        foreach (var drag in plan.drags)
+        {
+            var frame = FrameAfter(time + drag.wait);
+            if (PositionAt(source, level, new PointerScript(steps), frame - 1, drag.point) is not { } at)
+                return new AuthoredSolution(null, null, [], $"the level was over, or has no point '{drag.point}', before {Seconds(frame):0.00} s");
+            presses.Add((frame, drag.point));
+            time = Append(steps, drag, at, frame);
+        }
+        var solution = new PointerScript(steps);
+        var misses = new List<string>();
+        var result = LevelTrial.Run(source, level, solution, frame =>
+        {
+            afterFrame?.Invoke(frame);
+            // The frame after a press has picked its point, or picked the wrong one.
+            foreach (var (pressed, point) in presses)
+                if (frame == pressed + 1 && TapToMove.Instance?.mp?.name != point)
+                    misses.Add($"{Seconds(pressed):0.00} s: pressed for {point}, picked {TapToMove.Instance?.mp?.name ?? "nothing"}");
+        });
+        return new AuthoredSolution(solution, result, misses, null);
+    }
+
+    /// <summary>The press, glides and release of one drag; returns the time of the release.</summary>
+    private static double Append(List<PointerStep> steps, PlannedDrag drag, Vector2 at, int pressFrame)
+    {
+        steps.Add(new PointerStep(StepTime(pressFrame), PointerAction.Press, at));
+        var frame = pressFrame;
+        var last = at;
+        foreach (var (to, seconds) in drag.path)
+        {
+            frame += Frames(seconds);
+            last = drag.relative ? at + to : to;
+            steps.Add(new PointerStep(StepTime(frame), PointerAction.Move, last));
+        }
+        frame += Frames(drag.hold);
+        steps.Add(new PointerStep(StepTime(frame), PointerAction.Release, last));
+        return Seconds(frame);
+    }
+
+    /// <summary>Where <paramref name="point"/> is after <paramref name="frames"/> frames of the level under <paramref name="script"/>.</summary>
+    private static Vector2? PositionAt(ILevelSource source, int level, PointerScript script, int frames, string point)
+    {
+        Vector2? at = null;
+        // A last step that changes nothing keeps the attempt going at least until the frame asked about.
+        var keepGoing = new PointerStep(Seconds(frames + 1), PointerAction.Move, script.steps.Count > 0 ? script.steps[^1].position : Vector2.Zero);
+        LevelTrial.Run(source, level, new PointerScript([.. script.steps, keepGoing]), frame =>
+        {
+            if (frame == frames && MainController.Instance?.listMainPoints.FirstOrDefault(p => p.name == point) is { } found)
+                at = new Vector2(found.transform.position.X, found.transform.position.Y);
+        });
+        return at;
+    }
+
+    private static int Frames(double seconds) => Math.Max(1, (int)Math.Round(seconds / HeadlessHost.FrameSeconds));
+
+    /// <summary>The first frame whose pointer sees a step at <paramref name="seconds"/>.</summary>
+    private static int FrameAfter(double seconds) => Math.Max(1, (int)Math.Ceiling(seconds / HeadlessHost.FrameSeconds));
+
+    /// <summary>Half a frame early, so rounding in the file never moves a step to another frame.</summary>
+    private static double StepTime(int frame) => (frame - 0.5) * HeadlessHost.FrameSeconds;
+
+    private static double Seconds(int frame) => frame * HeadlessHost.FrameSeconds;
+}
