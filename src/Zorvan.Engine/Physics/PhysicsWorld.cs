@@ -55,6 +55,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     internal PhysicsQueries queries { get; }
 
+    /// <summary>
+    /// Managed bytes that Aether's world steps have allocated so far: its continuous collision builds small vertex
+    /// arrays for each pair it checks. Kept apart so that what everything else allocates can be told from it.
+    /// </summary>
+    public long worldStepAllocatedBytes { get; private set; }
+
     public Vector2 gravity
     {
         get => World.Gravity.ToNumerics();
@@ -70,7 +76,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         busy = true;
         foreach (var rb in bodies)
             rb.BeforeStep(dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         World.Step(dt);
+        worldStepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         foreach (var solver in solvers)
             solver.StepRopes(dt);
         foreach (var rb in bodies)

@@ -1,8 +1,11 @@
+using Zorvan.Engine.Physics;
+
 namespace Zorvan.Tool.Bench;
 
 /// <summary>
 /// Managed memory allocated per frame of steady-state play: every shipped level with a limb dragged about,
-/// measured over 600 frames once the drag is under way; the worst level is reported.
+/// measured over 600 frames once the drag is under way. The worst level is reported with how much of that the
+/// physics library's world step allocated, and apart from it the most that the rest of the game allocated.
 /// </summary>
 internal sealed class PlayAllocCase : IBenchCase
 {
@@ -15,23 +18,30 @@ internal sealed class PlayAllocCase : IBenchCase
 
     public void Run(BenchOptions options, BenchReport report)
     {
-        var worst = (name: "", bytes: -1.0);
+        var worst = (name: "", bytes: -1.0, library: 0.0);
+        var worstOutside = 0.0;
         foreach (var level in ShippedLevels.All)
         {
             using var play = new LevelPlay(level);
             play.StartDrag();
             for (var i = 0; i < WarmFrames; i++)
                 Frame(play);
+            var physics = PhysicsWorld.Current;
+            long libraryBefore = physics.worldStepAllocatedBytes;
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < MeasuredFrames; i++)
                 Frame(play);
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+            var library = (physics.worldStepAllocatedBytes - libraryBefore) / (double)MeasuredFrames;
             play.EnsureStillPlaying();
             if (bytes > worst.bytes)
-                worst = (play.Name, bytes);
+                worst = (play.Name, bytes, library);
+            worstOutside = Math.Max(worstOutside, bytes - library);
         }
         report.Text("play_alloc_level", worst.name);
         report.Figure("play_alloc_bytes_per_frame", worst.bytes);
+        report.Figure("play_alloc_physics_library_bytes_per_frame", worst.library);
+        report.Figure("play_alloc_outside_physics_library_bytes_per_frame", worstOutside);
     }
 
     private static void Frame(LevelPlay play)
