@@ -28,11 +28,17 @@ internal sealed class LevelPlay : IDisposable
     private float startAngle;
     private int dragFrame;
 
-    public LevelPlay(LevelFile file)
+    /// <param name="drawn">Whether each frame also builds its draw list, as a window would before handing it on.</param>
+    public LevelPlay(LevelFile file, bool drawn = false)
     {
         Debug.quiet = true;
         File = file;
         (Host, camera) = LevelTrial.OpenGame(new SingleFileLevelSource(file.path, ShippedLevels.Loader));
+        if (drawn)
+        {
+            var list = new DrawList();
+            Host.loop.render = () => RenderPipeline.BuildFrame(list);
+        }
         Game.SetUp(file.level, GameMode.Zorvan, false, false);
         Map = LevelManager.Instance?.selectedLevelMap ?? throw new InvalidOperationException($"{Name} did not load");
     }

@@ -1,10 +1,13 @@
+using Zorvan.Engine.Art;
 using Zorvan.Engine.Physics;
+using Zorvan.Game.Core.Trials;
 
 namespace Zorvan.Tool.Bench;
 
 /// <summary>
-/// Managed memory allocated per frame of steady-state play: every shipped level with a limb dragged about,
-/// measured over 600 frames once the drag is under way. The worst level is reported with how much of that the
+/// Managed memory allocated per frame of steady-state play: every shipped level with a limb dragged about, its
+/// sprites from the picture book and each frame's draw list built, measured over 600 frames once the drag is
+/// under way. The worst level is reported with how much of that the
 /// physics library's world step allocated, and apart from it the most that the rest of the game allocated.
 /// </summary>
 internal sealed class PlayAllocCase : IBenchCase
@@ -18,11 +21,25 @@ internal sealed class PlayAllocCase : IBenchCase
 
     public void Run(BenchOptions options, BenchReport report)
     {
+        var previousBook = PictureBook.current;
+        PictureBook.current = PictureBook.Build(PictureBook.ScaleFor(LevelTrial.ViewportWidth, LevelTrial.ViewportHeight));
+        try
+        {
+            Measure(report);
+        }
+        finally
+        {
+            PictureBook.current = previousBook;
+        }
+    }
+
+    private static void Measure(BenchReport report)
+    {
         var worst = (name: "", bytes: -1.0, library: 0.0);
         var worstOutside = 0.0;
         foreach (var level in ShippedLevels.All)
         {
-            using var play = new LevelPlay(level);
+            using var play = new LevelPlay(level, drawn: true);
             play.StartDrag();
             for (var i = 0; i < WarmFrames; i++)
                 Frame(play);
