@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
@@ -39,11 +40,16 @@ internal sealed class LevelPlay : IDisposable
             var list = new DrawList();
             Host.loop.render = () => RenderPipeline.BuildFrame(list);
         }
+        long start = Stopwatch.GetTimestamp();
         Game.SetUp(file.level, GameMode.Zorvan, false, false);
+        SetUpTime = Stopwatch.GetElapsedTime(start);
         Map = LevelManager.Instance?.selectedLevelMap ?? throw new InvalidOperationException($"{Name} did not load");
     }
 
     public LevelFile File { get; }
+
+    /// <summary>How long the game controller took to read the level and set up its first attempt.</summary>
+    public TimeSpan SetUpTime { get; }
 
     public string Name => NameOf(File);
 

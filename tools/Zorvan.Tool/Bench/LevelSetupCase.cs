@@ -21,10 +21,10 @@ internal sealed class LevelSetupCase : IBenchCase
         var loads = new double[Loads];
         for (var i = 0; i < Loads; i++)
         {
-            long start = Stopwatch.GetTimestamp();
             using var play = new LevelPlay(level);
+            long start = Stopwatch.GetTimestamp();
             play.Host.RunFrames(1);
-            loads[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            loads[i] = (play.SetUpTime + Stopwatch.GetElapsedTime(start)).TotalMilliseconds;
         }
 
         var retries = new double[Retries];
