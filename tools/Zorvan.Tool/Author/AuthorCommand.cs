@@ -11,7 +11,8 @@ namespace Zorvan.Tool.Author;
 /// <summary>
 /// <c>author LEVELFILE [PLAN]</c>: turns a level's plan ("Level N.plan.json" beside it unless given) into its
 /// solution ("Level N.solution.json"): each drag is pressed where its point is at that moment, found by
-/// playing the level up to there. The finished solution is then played once with the body traced.
+/// playing the level up to there. The finished solution is then played once with the body traced, and
+/// written only when it wins.
 /// <c>author --all</c> does this for every shipped level that has a plan.
 /// </summary>
 internal static class AuthorCommand
@@ -70,13 +71,21 @@ internal static class AuthorCommand
             Console.Error.WriteLine(authored.error);
             return 1;
         }
-        PointerScriptFile.Save(file.solutionPath, authored.script);
-        Console.WriteLine($"wrote {file.solutionPath}");
         foreach (var miss in authored.misses)
             Console.WriteLine("  MISS " + miss);
+        foreach (var close in authored.closeCalls)
+            Console.WriteLine("  CLOSE CALL " + close);
         var result = authored.result;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{result.outcome} after {result.seconds:0.00} s{(result.errors.Count > 0 ? ", first error: " + result.errors[0] : "")}"));
-        return authored.wins ? 0 : 1;
+        if (!authored.wins)
+        {
+            // A solution that does not win never replaces one that may.
+            Console.WriteLine($"not written: {file.solutionPath}");
+            return 1;
+        }
+        PointerScriptFile.Save(file.solutionPath, authored.script);
+        Console.WriteLine($"wrote {file.solutionPath}");
+        return 0;
     }
 }

@@ -6,7 +6,9 @@ using Zorvan.Game.Gameplay;
 namespace Zorvan.Game.Core.Trials;
 
 /// <summary>What came of turning a plan into a solution: the script and how it played, or why there is none.</summary>
-public sealed record AuthoredSolution(PointerScript? script, TrialResult? result, IReadOnlyList<string> misses, string? error)
+/// <remarks><see cref="closeCalls"/> are presses made with another point nearly as close: they pick right today, but a
+/// small change to the body's tuning may make them pick the other one.</remarks>
+public sealed record AuthoredSolution(PointerScript? script, TrialResult? result, IReadOnlyList<string> misses, string? error, IReadOnlyList<string> closeCalls)
 {
     public bool wins => script is not null && result is { passed: true } && misses.Count == 0;
 }
@@ -18,16 +20,22 @@ public sealed record AuthoredSolution(PointerScript? script, TrialResult? result
 /// </summary>
 public static class SolutionAuthor
 {
+    /// <summary>Another point closer than this to a press makes it a close call.</summary>
+    public const float CloseCall = 0.25f;
+
     public static AuthoredSolution Author(ILevelSource source, int level, SolutionPlan plan, Action<int>? afterFrame = null)
     {
         var steps = new List<PointerStep>();
         var time = 0.0;
         var presses = new List<(int frame, string point)>();
+        var closeCalls = new List<string>();
         foreach (var drag in plan.drags)
         {
             var frame = FrameAfter(time + drag.wait);
-            if (PositionAt(source, level, new PointerScript(steps), frame - 1, drag.point) is not { } at)
-                return new AuthoredSolution(null, null, [], $"the level was over, or has no point '{drag.point}', before {Seconds(frame):0.00} s");
+            if (PositionAt(source, level, new PointerScript(steps), frame - 1, drag.point) is not var (at, nearest))
+                return new AuthoredSolution(null, null, [], $"the level was over, or has no point '{drag.point}', before {Seconds(frame):0.00} s", closeCalls);
+            if (nearest is var (other, distance) && distance < CloseCall)
+                closeCalls.Add($"{Seconds(frame):0.00} s: {drag.point} lies {distance:0.00} from {other}");
             presses.Add((frame, drag.point));
             time = Append(steps, drag, at, frame);
         }
@@ -41,7 +49,7 @@ public static class SolutionAuthor
                 if (frame == pressed + 1 && TapToMove.Instance?.mp?.name != point)
                     misses.Add($"{Seconds(pressed):0.00} s: pressed for {point}, picked {TapToMove.Instance?.mp?.name ?? "nothing"}");
         });
-        return new AuthoredSolution(solution, result, misses, null);
+        return new AuthoredSolution(solution, result, misses, null, closeCalls);
     }
 
     /// <summary>The press, glides and release of one drag; returns the time of the release.</summary>
@@ -61,19 +69,27 @@ public static class SolutionAuthor
         return Seconds(frame);
     }
 
-    /// <summary>Where <paramref name="point"/> is after <paramref name="frames"/> frames of the level under <paramref name="script"/>.</summary>
-    private static Vector2? PositionAt(ILevelSource source, int level, PointerScript script, int frames, string point)
+    /// <summary>
+    /// Where <paramref name="point"/> is after <paramref name="frames"/> frames of the level under
+    /// <paramref name="script"/>, and the nearest other point with its distance.
+    /// </summary>
+    private static (Vector2 at, (string name, float distance)? nearest)? PositionAt(ILevelSource source, int level, PointerScript script, int frames, string point)
     {
-        Vector2? at = null;
+        (Vector2, (string, float)?)? found = null;
         // A last step that changes nothing keeps the attempt going at least until the frame asked about.
         var keepGoing = new PointerStep(Seconds(frames + 1), PointerAction.Move, script.steps.Count > 0 ? script.steps[^1].position : Vector2.Zero);
         LevelTrial.Run(source, level, new PointerScript([.. script.steps, keepGoing]), frame =>
         {
-            if (frame == frames && MainController.Instance?.listMainPoints.FirstOrDefault(p => p.name == point) is { } found)
-                at = new Vector2(found.transform.position.X, found.transform.position.Y);
+            if (frame != frames || MainController.Instance is not { } body || body.listMainPoints.FirstOrDefault(p => p.name == point) is not { } target)
+                return;
+            var at = Flat(target.transform.position);
+            var others = body.listMainPoints.Where(p => p != target).Select(p => (p.name, Vector2.Distance(Flat(p.transform.position), at))).ToList();
+            found = (at, others.Count == 0 ? null : others.MinBy(o => o.Item2));
         });
-        return at;
+        return found;
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private static int Frames(double seconds) => Math.Max(1, (int)Math.Round(seconds / HeadlessHost.FrameSeconds));
 

@@ -69,23 +69,23 @@ public sealed class BodyTrialTests : IDisposable
     }
 
     [Fact]
-    public void A_plan_becomes_a_winning_solution_pressed_where_the_slumped_hand_lies()
+    public void A_plan_becomes_a_winning_solution_pressed_where_the_falling_hand_has_got_to()
     {
-        var plan = new SolutionPlan([new PlannedDrag("Hand R", 1.0, [(new Vector2(0.2f, -1.2f), 0.5), (new Vector2(1.2f, -0.3f), 0.3)], 0.3, false)]);
+        var plan = new SolutionPlan([new PlannedDrag("Hand R", 0.5, [(new Vector2(0.2f, -1.2f), 0.5), (new Vector2(1.2f, -0.3f), 0.3)], 0.3, false)]);
 
         var authored = SolutionAuthor.Author(Source(), 1, plan);
 
         Assert.True(authored.wins, authored.error ?? string.Join("; ", authored.misses));
         var press = authored.script!.steps[0];
         Assert.Equal(PointerAction.Press, press.action);
-        // The hand starts at shoulder height and has slumped to the floor by the time it is pressed.
-        Assert.True(press.position.Y < -3f, $"pressed at {press.position}");
+        // The hand starts at shoulder height (y -1.3) and is well on its way down when it is pressed.
+        Assert.True(press.position.Y < -1.9f, $"pressed at {press.position}");
     }
 
     [Fact]
     public void A_plan_that_drags_on_after_the_level_is_won_says_so()
     {
-        var up = new PlannedDrag("Hand R", 1.0, [(new Vector2(0.2f, -1.2f), 0.5), (new Vector2(1.2f, -0.3f), 0.3)], 0.3, false);
+        var up = new PlannedDrag("Hand R", 0.5, [(new Vector2(0.2f, -1.2f), 0.5), (new Vector2(1.2f, -0.3f), 0.3)], 0.3, false);
         var plan = new SolutionPlan([up, up with { point = "Hand L", wait = 2.0 }]);
 
         var authored = SolutionAuthor.Author(Source(), 1, plan);
