@@ -25,8 +25,8 @@ internal static class Program
         GameScreens.Register();
         PanelScreen.Register();
         GalleryScreen.Register();
-        SandboxScreen.Register();
         EffectsScreen.Register();
+        SandboxScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);

@@ -84,24 +84,25 @@ public static partial class Physics2D
         var fixture = proxy.Fixture;
         if (Accepts(fixture, scanMask) is not { } c)
             return true;
-        bool touches;
-        if (scanRadius <= 0f)
-        {
-            touches = fixture.TestPoint(ref scanPoint);
-        }
-        else
-        {
-            // Aether's overlap test allocates; the analytic distance to the shape does not.
-            Scratch.Read(fixture.Shape);
-            var pose = fixture.Body.GetTransform();
-            var near = new NearCollider { Shape = Scratch, Child = proxy.ChildIndex, Transform = pose, PreviousTransform = pose };
-            var centre = scanPoint.ToNumerics();
-            touches = ShapeDistance.Compute(near, centre, centre, out _) < scanRadius;
-        }
+        bool touches = scanRadius <= 0f
+            ? fixture.TestPoint(ref scanPoint)
+            : CircleTouches(fixture, proxy.ChildIndex, scanPoint.ToNumerics(), scanRadius, Scratch);
         if (!touches)
             return true;
         found = c;
         return false;
+    }
+
+    /// <summary>
+    /// Whether a piece of the fixture comes within <paramref name="radius"/> of <paramref name="centre"/>. Aether's
+    /// overlap test allocates; the analytic distance to the shape does not.
+    /// </summary>
+    internal static bool CircleTouches(Fixture fixture, int child, Vector2 centre, float radius, ShapeData scratch)
+    {
+        scratch.Read(fixture.Shape);
+        var pose = fixture.Body.GetTransform();
+        var near = new NearCollider { Shape = scratch, Child = child, Transform = pose, PreviousTransform = pose };
+        return ShapeDistance.Compute(near, centre, centre, out _) < radius;
     }
 
     private static float OnNearestRay(Fixture fixture, AVector2 point, AVector2 normal, float fraction)

@@ -6,6 +6,8 @@ internal static class BenchRegistry
     public static readonly IReadOnlyList<IBenchCase> Cases =
     [
         new RopeBenchCase(),
-        new LevelBenchCase(),
+        new LevelStepCase(),
+        new LevelSetupCase(),
+        new PlayAllocCase(),
     ];
 }

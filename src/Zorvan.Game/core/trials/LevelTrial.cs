@@ -78,21 +78,31 @@ public static class LevelTrial
     /// <summary>A fresh engine holding what a level attempt needs, with the script as the pointer.</summary>
     private static HeadlessHost Prepare(ILevelSource source, PointerScript solution)
     {
+        var (host, camera) = OpenGame(source);
+        PointerInput.source = new ReplayInputSource(solution, world => WorldToScreen(camera, world));
+        return host;
+    }
+
+    /// <summary>
+    /// A fresh engine with the camera, the catalogue reading <paramref name="source"/>, the game controller and
+    /// the HUD; the host's scripted input is the pointer.
+    /// </summary>
+    public static (HeadlessHost host, Camera camera) OpenGame(ILevelSource source)
+    {
         var host = new HeadlessHost(ViewportWidth, ViewportHeight);
         Application.isHeadless = true;
         Time.timeScale = 1f;
         CoreServices.Reset();
         GameControllerServices.Reset();
         var camera = SceneKit.Camera();
-        PointerInput.source = new ReplayInputSource(solution, world => WorldToScreen(camera, world));
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = source;
         new GameObject("GameController").AddComponent<GameController>().levelManager = catalogue;
         GameUIBuilder.Build(SceneKit.Canvas("UI", 0).transform, PictureBook.current);
-        return host;
+        return (host, camera);
     }
 
-    private static Vector2 WorldToScreen(Camera camera, Vector2 world)
+    public static Vector2 WorldToScreen(Camera camera, Vector2 world)
     {
         var screen = camera.WorldToScreenPoint(new Vector3(world, 0));
         return new Vector2(screen.X, screen.Y);
