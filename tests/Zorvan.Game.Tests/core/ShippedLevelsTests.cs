@@ -84,6 +84,21 @@ public sealed class ShippedLevelsTests : CoreTestBase
         }
     }
 
+    /// <summary>A level that wins or loses while the player looks on has a goal or a hazard too close to the start.</summary>
+    [Theory]
+    [InlineData("Zorvan1")]
+    [InlineData("Zorvan")]
+    public void Left_alone_no_shipped_level_is_won_or_lost(string set)
+    {
+        var loader = new PrefabLoader(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent());
+        var decided = LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set))
+            .Select(f => (f.level, LevelTrial.Run(new SingleFileLevelSource(f.path, loader), f.level, new Engine.Input.Replay.PointerScript([])).outcome))
+            .Where(r => r.outcome != TrialOutcome.Unfinished)
+            .Select(r => $"Level {r.level}: {r.outcome}");
+
+        Assert.Empty(decided);
+    }
+
     /// <summary>
     /// The narrowest view (9:16, camera size 5) shows x within ±2.81 and y within ±5; the HUD's top bar covers
     /// y above 3.3 and its hint and skip buttons the corner right of x 1.75 above y 1.8.
