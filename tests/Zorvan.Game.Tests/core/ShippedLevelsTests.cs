@@ -84,6 +84,29 @@ public sealed class ShippedLevelsTests : CoreTestBase
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Every_point_a_level_starts_anchored_rests_on_its_surface_not_inside_it(int remote1)
+    {
+        PlayerPrefs.SetInt(PrefKeys.Remote1, remote1);
+        var problems = new List<string>();
+        for (var level = 1; level <= ShippedPerSet; level++)
+        {
+            catalogue.SetUp(level, (int)GameMode.Zorvan);
+            host.RunFrames(1);
+            foreach (var point in catalogue.selectedLevelMap!.content!.GetComponentsInChildren<MainPoint>().Where(p => p.isAnchor))
+            {
+                var at = new System.Numerics.Vector2(point.transform.position.X, point.transform.position.Y);
+                if (Physics2D.OverlapPointAll(at, BodyLayers.WallMask).Any(c => !c.isTrigger))
+                    problems.Add($"Level {level}: '{point.name}' starts inside a wall at {at}");
+                if (point.anchorrrrrrrr == null)
+                    problems.Add($"Level {level}: '{point.name}' starts anchored with nothing under it");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     /// <summary>A level that wins or loses while the player looks on has a goal or a hazard too close to the start.</summary>
     [Theory]
     [InlineData("Zorvan1")]
