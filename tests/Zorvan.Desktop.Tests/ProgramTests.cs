@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Zorvan.Desktop.Tests;
 
 public sealed class ProgramTests : IDisposable
@@ -37,6 +39,68 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(1, broken.exitCode);
         Assert.Contains("tap.json: step 1", broken.errors);
     }
+
+    // The body stands with the checkpoint on its head, so the level is won as soon as it is played.
+    private const string WonAtOnce = """
+        {
+          "name": "Level",
+          "components": [{ "type": "ZorvanLevelMap", "isSmileFace": true }],
+          "children": [{
+            "name": "Template",
+            "children": [
+              { "name": "Dynamic", "children": [
+                { "name": "Goal", "position": [0, -1.65],
+                  "components": [{ "type": "CircleCollider2D", "circleRadius": 0.45, "trigger": true }, { "type": "CheckPoint" }] },
+                { "prefab": "RopeBody", "position": [0, -2.25], "overrides": [
+                  { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
+                  { "path": "Points/Foot R", "component": "MainPoint", "fields": { "isAnchor": true } } ] } ] },
+              { "name": "Static", "children": [
+                { "name": "Floor", "tag": "Ground", "position": [0, -4.4], "components": [{ "type": "BoxCollider2D", "boxSize": [5.8, 1.2] }] } ] }
+            ]
+          }]
+        }
+        """;
+
+    // Long enough for the loading screen, the home screen and the level's first second.
+    private const string LevelFrames = "420";
+
+    [Fact]
+    public void A_level_file_is_played_and_judged_as_the_level_it_stands_in_for()
+    {
+        Directory.CreateDirectory(data);
+        var level = Path.Combine(data, "My Level.json");
+        File.WriteAllText(level, WonAtOnce);
+        var replay = Path.Combine(data, "My Level.solution.json");
+        File.WriteAllText(replay, """{ "steps": [ { "time": 0.5, "action": "press", "x": 2, "y": 2 }, { "time": 0.6, "action": "release" } ] }""");
+
+        var run = GameProcess.Run("--headless", "--frames", LevelFrames, "--data-dir", data, "--level", "3", "--level-file", level, "--replay", replay);
+
+        Assert.True(run.exitCode == 0, run.errors);
+        Assert.DoesNotContain("could not be loaded", run.errors);
+        Assert.NotNull(SavedValue("Stats_3_Zorvan"));
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": \"Level\", \"children\": [", "Level 1 could not be loaded: ", "mine.json:1: Level: malformed JSON")]
+    [InlineData("{ \"name\": \"Level\" }", "Level 1 could not be loaded: ", "mine.json: the root object has no ZorvanLevelMap")]
+    [InlineData(null, "Level 1 could not be loaded: ", "mine.json: file not found")]
+    public void A_broken_or_missing_level_file_is_reported_and_the_game_goes_on(string? content, string logLine, string reason)
+    {
+        Directory.CreateDirectory(data);
+        var level = Path.Combine(data, "mine.json");
+        if (content is not null)
+            File.WriteAllText(level, content);
+
+        var run = GameProcess.Run("--headless", "--frames", LevelFrames, "--data-dir", data, "--level-file", level);
+
+        Assert.True(run.exitCode == 0, run.errors);
+        Assert.Contains($"headless: {LevelFrames} frames", run.output);
+        Assert.Contains(logLine, run.errors);
+        Assert.Contains(reason, run.errors);
+        Assert.Null(SavedValue("Stats_1_Zorvan"));
+    }
+
+    private JsonNode? SavedValue(string key) => JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!["values"]![key];
 
     [Theory]
     [InlineData(2, "No screen called 'nowhere'", "--show", "nowhere", "--headless", "--frames", "1")]

@@ -33,14 +33,20 @@ public sealed class FileLevelSource : ILevelSource
         var file = Path.GetFullPath(Path.Combine(root, resourcePath + Extension));
         if (!file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             return LevelLoadResult.Failed($"{relative}: the path leaves the level folder");
+        return LoadTemplate(loader, file, relative);
+    }
+
+    /// <summary>Reads the level file <paramref name="file"/>, called <paramref name="shownAs"/> in messages, as an inactive template tree.</summary>
+    internal static LevelLoadResult LoadTemplate(PrefabLoader loader, string file, string shownAs)
+    {
         if (!File.Exists(file))
-            return LevelLoadResult.Failed($"{relative}: file not found");
+            return LevelLoadResult.Failed($"{shownAs}: file not found");
         var loaded = loader.LoadFile(file, AsTemplate);
         if (!loaded.success)
             return LevelLoadResult.Failed(loaded.error!.ToString());
         // Out of every scene and switched off, so parenting it wakes nothing before the map has hidden its template.
         var tree = loaded.root!;
         tree.SetActive(false);
-        return LevelLoadResult.Loaded(tree, relative);
+        return LevelLoadResult.Loaded(tree, shownAs);
     }
 }

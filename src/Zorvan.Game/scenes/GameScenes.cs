@@ -18,15 +18,18 @@ public static class GameScenes
         SceneManager.Register(MainScene.Index, MainScene.Name, MainScene.Build);
     }
 
-    /// <summary>A normal start: the loading screen, then the game; <c>--level</c> and <c>--capture-levels</c> act once the home screen is up.</summary>
+    /// <summary>
+    /// A normal start: the loading screen, then the game; <c>--level</c>, <c>--level-file</c> and
+    /// <c>--capture-levels</c> act once the home screen is up.
+    /// </summary>
     public static void Start(LaunchOptions options)
     {
         Register();
         Func<IEnumerator>? then = null;
         if (options.captureLevelsDirectory is not null)
             then = Capture;
-        else if (options.level is { } level)
-            then = () => Play(level);
+        else if (options.level is not null || options.levelFile is not null)
+            then = () => Play(StartLevel(options));
         MainScene.settings = Settings(options) with { captureFolder = options.captureLevelsDirectory, afterStart = then };
         SceneManager.LoadScene(LoadingScene.Index);
     }
@@ -43,7 +46,7 @@ public static class GameScenes
     public static void OpenLevel(LaunchOptions options, int level)
     {
         Register();
-        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => Play(level) };
+        MainScene.settings = Settings(options) with { skipCover = true, levelFileNumber = level, afterStart = () => Play(level) };
         SceneManager.LoadScene(MainScene.Index);
     }
 
@@ -54,11 +57,25 @@ public static class GameScenes
     public static void OpenLevelOutcome(LaunchOptions options, int level, bool won)
     {
         Register();
-        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => PlayToOutcome(level, won) };
+        MainScene.settings = Settings(options) with
+        {
+            skipCover = true,
+            levelFileNumber = level,
+            afterStart = () => PlayToOutcome(level, won),
+        };
         SceneManager.LoadScene(MainScene.Index);
     }
 
-    private static MainSceneSettings Settings(LaunchOptions options) => new() { isTest = options.test, isNoAds = options.noAds };
+    private static MainSceneSettings Settings(LaunchOptions options) => new()
+    {
+        isTest = options.test,
+        isNoAds = options.noAds,
+        levelFile = options.levelFile,
+        levelFileNumber = StartLevel(options),
+    };
+
+    /// <summary>The level a run starts into and a level file stands in for: the one asked for, else the first.</summary>
+    private static int StartLevel(LaunchOptions options) => options.level ?? 1;
 
     private static IEnumerator Play(int level)
     {

@@ -63,7 +63,9 @@ public static class MainScene
         EffectLibrary.CreateManager(services);
 
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
-        catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent()));
+        var loader = new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent());
+        ILevelSource shipped = FileLevelSource.FromContent(loader);
+        catalogue.source = options.levelFile is { } file ? new LevelFileSource(file, options.levelFileNumber, loader, shipped) : shipped;
         catalogue.Init();
         var game = new GameObject("GameController").AddComponent<GameController>();
 

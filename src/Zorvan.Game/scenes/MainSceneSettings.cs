@@ -15,6 +15,11 @@ public sealed record MainSceneSettings
     /// <summary>Where the level capture writes; null for the working folder.</summary>
     public string? captureFolder { get; init; }
 
+    /// <summary>A level file played in place of level <see cref="levelFileNumber"/>; null plays the shipped levels only.</summary>
+    public string? levelFile { get; init; }
+
+    public int levelFileNumber { get; init; } = 1;
+
     /// <summary>A routine run once the home screen is up (straight into a level, the capture).</summary>
     public Func<IEnumerator>? afterStart { get; init; }
 }
