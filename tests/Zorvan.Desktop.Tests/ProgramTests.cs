@@ -40,8 +40,9 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("tap.json: step 1", broken.errors);
     }
 
-    // The body stands with the checkpoint on its head, so the level is won as soon as it is played.
-    private const string WonAtOnce = """
+    // The body stands held by all four points; the checkpoint is out of reach until the right hand is
+    // dragged up and to the right, which pulls the head into it.
+    private const string WonByDraggingTheRightHand = """
         {
           "name": "Level",
           "components": [{ "type": "ZorvanLevelMap", "isSmileFace": true }],
@@ -49,9 +50,11 @@ public sealed class ProgramTests : IDisposable
             "name": "Template",
             "children": [
               { "name": "Dynamic", "children": [
-                { "name": "Goal", "position": [0, -1.65],
+                { "name": "Goal", "position": [0.9, -0.95],
                   "components": [{ "type": "CircleCollider2D", "circleRadius": 0.45, "trigger": true }, { "type": "CheckPoint" }] },
                 { "prefab": "RopeBody", "position": [0, -2.25], "overrides": [
+                  { "path": "Points/Hand L", "component": "MainPoint", "fields": { "isAnchor": true } },
+                  { "path": "Points/Hand R", "component": "MainPoint", "fields": { "isAnchor": true } },
                   { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
                   { "path": "Points/Foot R", "component": "MainPoint", "fields": { "isAnchor": true } } ] } ] },
               { "name": "Static", "children": [
@@ -61,22 +64,29 @@ public sealed class ProgramTests : IDisposable
         }
         """;
 
-    // Long enough for the loading screen, the home screen and the level's first second.
-    private const string LevelFrames = "420";
+    // Time for the loading screen, the home screen and the level; the drag starts well after the level has.
+    private const string LevelFrames = "720";
 
     [Fact]
-    public void A_level_file_is_played_and_judged_as_the_level_it_stands_in_for()
+    public void A_level_file_is_played_as_the_level_it_stands_in_for_and_won_by_its_replayed_solution()
     {
         Directory.CreateDirectory(data);
         var level = Path.Combine(data, "My Level.json");
-        File.WriteAllText(level, WonAtOnce);
-        var replay = Path.Combine(data, "My Level.solution.json");
-        File.WriteAllText(replay, """{ "steps": [ { "time": 0.5, "action": "press", "x": 2, "y": 2 }, { "time": 0.6, "action": "release" } ] }""");
+        File.WriteAllText(level, WonByDraggingTheRightHand);
+        var drag = Enumerable.Range(1, 10).Select(i => FormattableString.Invariant(
+            $$"""{ "time": {{5 + i * 0.05:0.00}}, "action": "move", "x": {{0.85 + i * 0.12:0.00}}, "y": {{-1.3 + i * 0.16:0.00}} }"""));
+        var solution = Path.Combine(data, "My Level.solution.json");
+        File.WriteAllText(solution, $$"""
+            { "steps": [ { "time": 5, "action": "press", "x": 0.85, "y": -1.3 }, {{string.Join(", ", drag)}}, { "time": 8, "action": "release" } ] }
+            """);
 
-        var run = GameProcess.Run("--headless", "--frames", LevelFrames, "--data-dir", data, "--level", "3", "--level-file", level, "--replay", replay);
+        var idle = GameProcess.Run("--headless", "--frames", LevelFrames, "--data-dir", data, "--level", "3", "--level-file", level);
+        Assert.True(idle.exitCode == 0, idle.errors);
+        Assert.DoesNotContain("could not be loaded", idle.errors);
+        Assert.Null(SavedValue("Stats_3_Zorvan"));
 
+        var run = GameProcess.Run("--headless", "--frames", LevelFrames, "--data-dir", data, "--level", "3", "--level-file", level, "--replay", solution);
         Assert.True(run.exitCode == 0, run.errors);
-        Assert.DoesNotContain("could not be loaded", run.errors);
         Assert.NotNull(SavedValue("Stats_3_Zorvan"));
     }
 
