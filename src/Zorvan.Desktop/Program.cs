@@ -1,6 +1,7 @@
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Screens;
 using Zorvan.Desktop.Screens.Gallery;
+using Zorvan.Desktop.Screens.Sandbox;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
@@ -25,6 +26,7 @@ internal static class Program
         PanelScreen.Register();
         GalleryScreen.Register();
         EffectsScreen.Register();
+        SandboxScreen.Register();
         if (options.help)
         {
             Console.WriteLine(CommandLine.Help);

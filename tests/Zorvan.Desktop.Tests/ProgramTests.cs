@@ -40,72 +40,58 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("tap.json: step 1", broken.errors);
     }
 
-    // The body stands held by all four points; the checkpoint is out of reach until the right hand is
-    // dragged up and to the right, which pulls the head into it.
-    private const string WonByDraggingTheRightHand = """
-        {
-          "name": "Level",
-          "components": [{ "type": "ZorvanLevelMap", "isSmileFace": true }],
-          "children": [{
-            "name": "Template",
-            "children": [
-              { "name": "Dynamic", "children": [
-                { "name": "Goal", "position": [0.9, -0.95],
-                  "components": [{ "type": "CircleCollider2D", "circleRadius": 0.45, "trigger": true }, { "type": "CheckPoint" }] },
-                { "prefab": "RopeBody", "position": [0, -2.25], "overrides": [
-                  { "path": "Points/Hand L", "component": "MainPoint", "fields": { "isAnchor": true } },
-                  { "path": "Points/Hand R", "component": "MainPoint", "fields": { "isAnchor": true } },
-                  { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
-                  { "path": "Points/Foot R", "component": "MainPoint", "fields": { "isAnchor": true } } ] } ] },
-              { "name": "Static", "children": [
-                { "name": "Floor", "tag": "Ground", "position": [0, -4.4], "components": [{ "type": "BoxCollider2D", "boxSize": [5.8, 1.2] }] } ] }
-            ]
-          }]
-        }
-        """;
-
-    // Time for the loading screen, the home screen and the level; the drag starts well after the level has.
-    private const string LevelFrames = "720";
-
     [Fact]
-    public void A_level_file_is_played_as_the_level_it_stands_in_for_and_won_by_its_replayed_solution()
+    public void A_level_file_from_anywhere_is_played_and_won_by_its_replayed_solution()
     {
+        // The rope body on a floor, a platform up to the right and the checkpoint under it.
         Directory.CreateDirectory(data);
-        var level = Path.Combine(data, "My Level.json");
-        File.WriteAllText(level, WonByDraggingTheRightHand);
-        var drag = Enumerable.Range(1, 10).Select(i => FormattableString.Invariant(
-            $$"""{ "time": {{5 + i * 0.05:0.00}}, "action": "move", "x": {{0.85 + i * 0.12:0.00}}, "y": {{-1.3 + i * 0.16:0.00}} }"""));
-        var solution = Path.Combine(data, "My Level.solution.json");
-        File.WriteAllText(solution, $$"""
-            { "steps": [ { "time": 5, "action": "press", "x": 0.85, "y": -1.3 }, {{string.Join(", ", drag)}}, { "time": 8, "action": "release" } ] }
+        var level = Path.Combine(data, "Level 1.json");
+        File.WriteAllText(level, """
+            { "name": "Level", "components": [ { "type": "ZorvanLevelMap", "isSmileFace": true } ],
+              "children": [ { "name": "Template", "children": [
+                { "name": "Dynamic", "children": [
+                  { "name": "Checkpoint", "position": [0.55, -1.6], "components": [
+                    { "type": "CircleCollider2D", "circleRadius": 0.45, "trigger": true }, { "type": "CheckPoint" } ] },
+                  { "prefab": "RopeBody", "position": [-1.3, -2.25], "overrides": [
+                    { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
+                    { "path": "Points/Foot R", "component": "MainPoint", "fields": { "isAnchor": true } } ] } ] },
+                { "name": "Static", "children": [
+                  { "name": "Floor", "tag": "Ground", "position": [0, -5.6], "components": [ { "type": "BoxCollider2D", "boxSize": [10, 3.6] } ] },
+                  { "name": "Platform", "tag": "Ground", "position": [1.2, -0.3], "components": [ { "type": "BoxCollider2D", "boxSize": [2.4, 0.6] } ] } ] } ] } ] }
+            """);
+        // The right hand, caught as the body slumps, pulled up under the platform.
+        var solution = Path.Combine(data, "Level 1.solution.json");
+        File.WriteAllText(solution, """
+            { "steps": [ { "time": 0.3, "action": "press", "x": -0.5, "y": -1.75 }, { "time": 0.8, "action": "move", "x": 0.2, "y": -1.2 },
+                         { "time": 1.1, "action": "move", "x": 1.2, "y": -0.3 }, { "time": 1.4, "action": "release" } ] }
             """);
 
-        var idle = GameProcess.Run("--headless", "--frames", LevelFrames, "--data-dir", data, "--level", "3", "--level-file", level);
-        Assert.True(idle.exitCode == 0, idle.errors);
-        Assert.DoesNotContain("could not be loaded", idle.errors);
-        Assert.Null(SavedValue("Stats_3_Zorvan"));
+        var run = GameProcess.Run("--headless", "--frames", "240", "--data-dir", data, "--level-file", level, "--show", "level:1", "--replay", solution);
 
-        var run = GameProcess.Run("--headless", "--frames", LevelFrames, "--data-dir", data, "--level", "3", "--level-file", level, "--replay", solution);
         Assert.True(run.exitCode == 0, run.errors);
-        Assert.NotNull(SavedValue("Stats_3_Zorvan"));
+        // A won level unlocks the next one in the saves.
+        Assert.Contains("\"TotalUnlockedLevel_Zorvan\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
 
+    // Long enough for the loading screen, the home screen and the level's first second.
+    private const string BrokenLevelFrames = "420";
+
     [Theory]
-    [InlineData("{ \"name\": \"Level\", \"children\": [", "Level 1 could not be loaded: ", "mine.json:1: Level: malformed JSON")]
-    [InlineData("{ \"name\": \"Level\" }", "Level 1 could not be loaded: ", "mine.json: the root object has no ZorvanLevelMap")]
-    [InlineData(null, "Level 1 could not be loaded: ", "mine.json: file not found")]
-    public void A_broken_or_missing_level_file_is_reported_and_the_game_goes_on(string? content, string logLine, string reason)
+    [InlineData("{ \"name\": \"Level\", \"children\": [", "mine.json:1: Level: malformed JSON")]
+    [InlineData("{ \"name\": \"Level\" }", "mine.json: the root object has no ZorvanLevelMap")]
+    [InlineData(null, "mine.json: file not found")]
+    public void A_broken_or_missing_level_file_is_reported_and_the_game_goes_on(string? content, string reason)
     {
         Directory.CreateDirectory(data);
         var level = Path.Combine(data, "mine.json");
         if (content is not null)
             File.WriteAllText(level, content);
 
-        var run = GameProcess.Run("--headless", "--frames", LevelFrames, "--data-dir", data, "--level-file", level);
+        var run = GameProcess.Run("--headless", "--frames", BrokenLevelFrames, "--data-dir", data, "--level-file", level);
 
         Assert.True(run.exitCode == 0, run.errors);
-        Assert.Contains($"headless: {LevelFrames} frames", run.output);
-        Assert.Contains(logLine, run.errors);
+        Assert.Contains($"headless: {BrokenLevelFrames} frames", run.output);
+        Assert.Contains("Level 1 could not be loaded: ", run.errors);
         Assert.Contains(reason, run.errors);
         Assert.Null(SavedValue("Stats_1_Zorvan"));
     }

@@ -1,4 +1,7 @@
+using Zorvan.Tool.Author;
 using Zorvan.Tool.Bench;
+using Zorvan.Tool.Thumbnails;
+using Zorvan.Tool.Verify;
 
 namespace Zorvan.Tool;
 
@@ -6,7 +9,10 @@ internal static class Program
 {
     private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
     {
+        ["author"] = AuthorCommand.Run,
         ["bench"] = BenchCommand.Run,
+        ["verify-levels"] = VerifyLevelsCommand.Run,
+        ["thumbnails"] = ThumbnailsCommand.Run,
     };
 
     private static int Main(string[] args)

@@ -12,9 +12,14 @@ public static class Runtime
 
     public static bool isRunning => current is not null;
 
-    /// <summary>Throws away every scene, object and timer and starts a fresh loop.</summary>
+    /// <summary>
+    /// Throws away every scene, object and timer and starts a fresh loop. The old loop's objects are
+    /// disabled and destroyed first, so nothing of theirs (a static event handler, say) outlives them.
+    /// </summary>
     public static GameLoop Reset()
     {
+        if (current is not null)
+            SceneManager.UnloadAll();
         current = new GameLoop();
         Time.Reset();
         SceneManager.Reset();
@@ -27,6 +32,20 @@ public static class Runtime
         try
         {
             action();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex, $"{hook} of {target}");
+        }
+    }
+
+    /// <summary>As <see cref="Guard(EngineObject, string, Action)"/>, with the hook's state passed in so hot paths need no closure.</summary>
+    internal static void Guard<TTarget, TState>(TTarget target, string hook, TState state, Action<TTarget, TState> action)
+        where TTarget : EngineObject
+    {
+        try
+        {
+            action(target, state);
         }
         catch (Exception ex)
         {

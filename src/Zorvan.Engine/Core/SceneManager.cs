@@ -25,6 +25,15 @@ public static class SceneManager
 
     public static void Register(int buildIndex, string name, Func<SceneBuild, IEnumerator?> builder) => Builders[buildIndex] = (name, builder);
 
+    /// <summary>Destroys the objects of every scene, the persistent one and one still being built.</summary>
+    internal static void UnloadAll()
+    {
+        foreach (var scene in Running.ToArray())
+            scene.Unload();
+        persistent?.Unload();
+        building?.Unload();
+    }
+
     internal static void Reset()
     {
         Running.Clear();

@@ -1,19 +1,17 @@
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Zorvan.Engine.Physics;
 
 /// <summary>World settings and queries. Layer masks select colliders by their object's layer.</summary>
-public static class Physics2D
+public static partial class Physics2D
 {
     public const int IgnoreRaycastLayer = 2;
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
     public const int AllLayers = -1;
 
     // Rays need an end point; "infinite" ones stop this far away.
-    private const float FarAway = 1e4f;
+    internal const float FarAway = 1e4f;
 
     public static Vector2 gravity
     {
@@ -33,100 +31,50 @@ public static class Physics2D
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         PhysicsWorld.Current.GetIgnoreLayerCollision(layer1, layer2);
 
-    /// <summary>The nearest hit along the ray, or no hit.</summary>
-    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
-    {
-        var hits = RaycastAll(origin, direction, distance, layerMask);
-        return hits.Length > 0 ? hits[0] : default;
-    }
-
     /// <summary>Every collider along the ray, nearest first (a collider with several pieces counts once).</summary>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
-        var world = PhysicsWorld.Current;
-        world.Sync();
         var hits = new List<RaycastHit2D>();
-        float length = MathF.Min(distance, FarAway);
-        var dir = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.Zero;
-
-        // Aether's rays ignore shapes that contain their start; those count as hits at distance 0.
-        var inside = new List<Collider2D>();
-        if (queriesStartInColliders)
-        {
-            foreach (var c in OverlapPointAll(origin, layerMask))
-            {
-                inside.Add(c);
-                hits.Add(new RaycastHit2D(c, origin, -dir, 0f, 0f));
-            }
-        }
-
-        if (dir != Vector2.Zero && length > 0f)
-        {
-            var end = origin + dir * length;
-            var found = new List<RaycastHit2D>();
-            world.World.RayCast((fixture, point, normal, fraction) =>
-            {
-                if (Accepts(fixture, layerMask) is { } c && !inside.Contains(c))
-                    found.Add(new RaycastHit2D(c, point.ToNumerics(), normal.ToNumerics(), fraction * length, fraction));
-                return 1f;
-            }, origin.ToAether(), end.ToAether());
-            foreach (var hit in found.OrderBy(h => h.fraction))
-            {
-                if (!hits.Exists(h => ReferenceEquals(h.collider, hit.collider)))
-                    hits.Add(hit);
-            }
-        }
+        RaycastAll(origin, direction, hits, distance, layerMask);
         return [.. hits];
     }
 
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers)
+    /// <summary>
+    /// As <see cref="RaycastAll(Vector2, Vector2, float, int)"/>, into <paramref name="results"/> (cleared first),
+    /// allocating nothing once the list has grown; returns the number of hits.
+    /// </summary>
+    public static int RaycastAll(Vector2 origin, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
-        var all = OverlapPointAll(point, layerMask);
-        return all.Length > 0 ? all[0] : null;
+        var dir = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.Zero;
+        PhysicsWorld.Current.queries.Raycast(origin, dir, MathF.Min(distance, FarAway), layerMask, results);
+        return results.Count;
     }
 
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
-        var p = point.ToAether();
-        return Overlapping(point, 0f, layerMask, (fixture, _) => fixture.TestPoint(ref p));
-    }
-
-    public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
-    {
-        var all = OverlapCircleAll(point, radius, layerMask);
-        return all.Length > 0 ? all[0] : null;
+        var found = new List<Collider2D>();
+        PhysicsWorld.Current.queries.OverlapPoint(point, layerMask, found);
+        return [.. found];
     }
 
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
     {
-        var circle = new CircleShape(radius, 1f);
-        var at = new nkast.Aether.Physics2D.Common.Transform(point.ToAether(), 0f);
-        return Overlapping(point, radius, layerMask, (fixture, child) =>
-        {
-            var xf = fixture.Body.GetTransform();
-            return Collision.TestOverlap(circle, 0, fixture.Shape, child, ref at, ref xf);
-        });
-    }
-
-    /// <summary>Colliders with a piece near the point that passes <paramref name="test"/>, in broadphase order.</summary>
-    private static Collider2D[] Overlapping(Vector2 point, float radius, int layerMask, Func<Fixture, int, bool> test)
-    {
-        var world = PhysicsWorld.Current;
-        world.Sync();
-        var broadPhase = world.World.ContactManager.BroadPhase;
-        var box = new AABB((point - new Vector2(radius)).ToAether(), (point + new Vector2(radius)).ToAether());
         var found = new List<Collider2D>();
-        broadPhase.Query(id =>
-        {
-            var proxy = broadPhase.GetProxy(id);
-            if (Accepts(proxy.Fixture, layerMask) is { } c && !found.Contains(c) && test(proxy.Fixture, proxy.ChildIndex))
-                found.Add(c);
-            return true;
-        }, ref box);
+        OverlapCircleAll(point, radius, found, layerMask);
         return [.. found];
     }
 
-    private static Collider2D? Accepts(Fixture fixture, int layerMask)
+    /// <summary>
+    /// As <see cref="OverlapCircleAll(Vector2, float, int)"/>, into <paramref name="results"/> (cleared first),
+    /// allocating nothing once the list has grown; returns the number of colliders.
+    /// </summary>
+    public static int OverlapCircleAll(Vector2 point, float radius, List<Collider2D> results, int layerMask = DefaultRaycastLayers)
+    {
+        PhysicsWorld.Current.queries.OverlapCircle(point, radius, layerMask, results);
+        return results.Count;
+    }
+
+    internal static Collider2D? Accepts(Fixture fixture, int layerMask)
     {
         if (fixture.Tag is not Collider2D c || !c.isActiveAndEnabled || !fixture.Body.Enabled)
             return null;

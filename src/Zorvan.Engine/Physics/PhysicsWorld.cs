@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private PhysicsWorld()
     {
         World = new World(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
+        queries = new PhysicsQueries(this);
         Array.Fill(layerCollisions, -1);
         HookContacts();
     }
@@ -52,6 +53,14 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     internal World World { get; }
 
+    internal PhysicsQueries queries { get; }
+
+    /// <summary>
+    /// Managed bytes that Aether's world steps have allocated so far: its continuous collision builds small vertex
+    /// arrays for each pair it checks. Kept apart so that what everything else allocates can be told from it.
+    /// </summary>
+    public long worldStepAllocatedBytes { get; private set; }
+
     public Vector2 gravity
     {
         get => World.Gravity.ToNumerics();
@@ -67,7 +76,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         busy = true;
         foreach (var rb in bodies)
             rb.BeforeStep(dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         World.Step(dt);
+        worldStepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         foreach (var solver in solvers)
             solver.StepRopes(dt);
         foreach (var rb in bodies)

@@ -152,7 +152,7 @@ public sealed class Rope
         return Attach(end, body, type, body is null ? world : body.GetLocalPoint(world.ToAether()).ToNumerics());
     }
 
-    /// <summary>Attaches an end at an anchor in the body's local frame (world point without a body); the end jumps there.</summary>
+    /// <summary>Attaches an end at an anchor in the body's local frame (world point without a body); the end moves there over the next step.</summary>
     public RopeAttachment Attach(RopeEnd end, Body? body, RopeAttachmentType type, Vector2 localAnchor)
     {
         var attachment = new RopeAttachment(this, EndParticle(end), body, localAnchor, type);

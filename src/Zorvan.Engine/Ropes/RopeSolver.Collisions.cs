@@ -11,6 +11,7 @@ public sealed partial class RopeSolver
 
     private Rope? queryRope;
     private AABB queryBox;
+    private float queryDt;
 
     private void GatherCandidates(Rope rope, float dt)
     {
@@ -29,9 +30,18 @@ public sealed partial class RopeSolver
             upper = Vector2.Max(upper, pos[i]);
             fastest = MathF.Max(fastest, vel[i].LengthSquared());
         }
-        float grow = reach + MathF.Sqrt(fastest) * dt * 1.5f;
+        // A fast-driven end drags the particles behind it further than their own speed says.
+        float drive = 0f;
+        foreach (var a in rope.AttachmentList)
+        {
+            lower = Vector2.Min(lower, a.CurrentAnchor);
+            upper = Vector2.Max(upper, a.CurrentAnchor);
+            drive = MathF.Max(drive, Vector2.Distance(a.CurrentAnchor, a.PreviousAnchor));
+        }
+        float grow = reach + MathF.Sqrt(fastest) * dt * 1.5f + drive;
         queryBox = new AABB((lower - new Vector2(grow)).ToAether(), (upper + new Vector2(grow)).ToAether());
         queryRope = rope;
+        queryDt = dt;
         broadPhase.Query(queryCallback, ref queryBox);
         queryRope = null;
 
@@ -40,8 +50,8 @@ public sealed partial class RopeSolver
         {
             var p = pos[i];
             var motion = vel[i] * (dt * 1.5f);
-            var min = Vector2.Min(p, p + motion) - new Vector2(reach);
-            var max = Vector2.Max(p, p + motion) + new Vector2(reach);
+            var min = Vector2.Min(p, p + motion) - new Vector2(reach + drive);
+            var max = Vector2.Max(p, p + motion) + new Vector2(reach + drive);
             int count = 0;
             int baseIndex = i * NearCollider.PerParticle;
             for (int k = 0; k < near.Length && count < NearCollider.PerParticle; k++)
@@ -64,32 +74,54 @@ public sealed partial class RopeSolver
         var body = fixture.Body;
         if (rope.IsAttachedTo(body))
             return true;
-        var xf = body.GetTransform();
-        AABB box;
-        // A static fixture's own box is not refreshed when its body is moved: take it from where the body is now.
-        if (body.BodyType == BodyType.Static)
-            fixture.Shape.ComputeAABB(out box, ref xf, proxy.ChildIndex);
-        else
-            fixture.GetAABB(out box, proxy.ChildIndex);
+        var near = new NearCollider
+        {
+            Child = proxy.ChildIndex,
+            EndTransform = body.GetTransform(),
+            EndAngle = body.Rotation,
+            LocalOrigin = -body.LocalCenter.ToNumerics(),
+            Centre = body.WorldCenter.ToNumerics(),
+            LinearVelocity = body.LinearVelocity.ToNumerics(),
+            AngularVelocity = body.AngularVelocity,
+        };
+        near.Moves = body.BodyType != BodyType.Static && (near.LinearVelocity != Vector2.Zero || near.AngularVelocity != 0f);
+        near.Transform = near.PreviousTransform = near.EndTransform;
+
+        // The box the collider sweeps over the step; the fixture's stored box is not refreshed when a static
+        // body is moved, and lags behind bodies that move by themselves.
+        fixture.Shape.ComputeAABB(out var box, ref near.EndTransform, proxy.ChildIndex);
+        if (near.Moves)
+        {
+            var start = near.PoseBefore(queryDt);
+            fixture.Shape.ComputeAABB(out var startBox, ref start, proxy.ChildIndex);
+            box.Combine(ref startBox);
+        }
         if (!AABB.TestOverlap(ref box, ref queryBox))
             return true;
 
         if (rope.NearCount == rope.NearColliders.Length)
             Array.Resize(ref rope.NearColliders, rope.NearColliders.Length * 2);
         int collider = Colliders.IndexOf(fixture);
+        near.Shape = Colliders.ReadShape(collider, fixture);
+        near.Collider = collider;
+        near.Min = box.LowerBound.ToNumerics();
+        near.Max = box.UpperBound.ToNumerics();
         ref var c = ref rope.NearColliders[rope.NearCount++];
-        c.Shape = Colliders.ReadShape(collider, fixture);
-        c.Child = proxy.ChildIndex;
-        c.Collider = collider;
-        c.Transform = xf;
-        c.Min = box.LowerBound.ToNumerics();
-        c.Max = box.UpperBound.ToNumerics();
-        c.Centre = body.WorldCenter.ToNumerics();
-        c.LinearVelocity = body.LinearVelocity.ToNumerics();
-        c.AngularVelocity = body.AngularVelocity;
+        c = near;
         c.Friction = PerSubstep(Math.Clamp(MathF.Sqrt(rope.Friction * fixture.Friction), 0f, 1f), Math.Max(1, active.Substeps));
         c.IsSensor = fixture.IsSensor;
         return true;
+    }
+
+    /// <summary>Moves the rope's moving near colliders to their poses for the substep between <paramref name="from"/> and <paramref name="to"/> seconds before the step's end.</summary>
+    private static void SweepNearColliders(Rope rope, float from, float to)
+    {
+        var near = rope.NearColliders.AsSpan(0, rope.NearCount);
+        for (int k = 0; k < near.Length; k++)
+        {
+            if (near[k].Moves)
+                near[k].Sweep(from, to);
+        }
     }
 
     private static void SolveCollisions(Rope rope, Span<Vector2> pos, Span<Vector2> prev, float h)
@@ -126,6 +158,9 @@ public sealed partial class RopeSolver
         float radius = rope.Radius;
         float offset = active.ContactOffset;
         var near = rope.NearColliders;
+        // The report is of where things stand after the step.
+        for (int k = 0; k < rope.NearCount; k++)
+            near[k].Transform = near[k].PreviousTransform = near[k].EndTransform;
         for (int i = 0; i < rope.Count; i++)
         {
             int count = rope.CandidateCounts[i];

@@ -118,7 +118,8 @@ public sealed partial class RopeSolver
             var anchor = a.WorldAnchor();
             if (!a.HasPreviousAnchor)
             {
-                a.PreviousAnchor = anchor;
+                // A new attachment moves its end from where the particle is, over the step, like any other drive.
+                a.PreviousAnchor = rope.Positions[a.Particle];
                 a.HasPreviousAnchor = true;
             }
             a.CurrentAnchor = anchor;
@@ -167,6 +168,7 @@ public sealed partial class RopeSolver
                 couplings[a.Coupling].Offset = pos[a.Particle] - Vector2.Lerp(a.PreviousAnchor, a.CurrentAnchor, t1);
         }
 
+        SweepNearColliders(rope, step.Dt * (1f - t0), step.Dt * (1f - t1));
         SolveCollisions(rope, pos, prev, h);
 
         float invH = 1f / h;

@@ -11,7 +11,8 @@ internal static class ShapeDistance
     /// <summary>
     /// Signed distance from <paramref name="p"/> to the surface of a collider (negative inside), with the
     /// outward normal. <paramref name="prev"/> is where the particle came from this substep: a move that
-    /// crossed a thin shape is pushed back to the side it came from, so nothing tunnels.
+    /// crossed a thin shape is pushed back to the side it came from, so nothing tunnels. Each is taken in the
+    /// collider's pose of its own moment, so a collider sweeping past a particle counts as a crossing too.
     /// </summary>
     public static float Compute(in NearCollider collider, Vector2 p, Vector2 prev, out Vector2 normal)
     {
@@ -25,11 +26,11 @@ internal static class ShapeDistance
                 d = Circle(shape.Centre, lp, out ln);
                 break;
             case ShapeKind.Polygon:
-                d = Polygon(shape, lp, AetherMath.ToLocal(collider.Transform, prev), out ln);
+                d = Polygon(shape, lp, AetherMath.ToLocal(collider.PreviousTransform, prev), out ln);
                 break;
             case ShapeKind.Segments:
                 d = Segment(shape.Vertices[collider.Child], shape.Vertices[collider.Child + 1], lp,
-                    AetherMath.ToLocal(collider.Transform, prev), out ln);
+                    AetherMath.ToLocal(collider.PreviousTransform, prev), out ln);
                 break;
             default:
                 normal = Vector2.UnitY;

@@ -36,17 +36,17 @@ public sealed class FileLevelSource : ILevelSource
         return LoadTemplate(loader, file, relative);
     }
 
-    /// <summary>Reads the level file <paramref name="file"/>, called <paramref name="shownAs"/> in messages, as an inactive template tree.</summary>
-    internal static LevelLoadResult LoadTemplate(PrefabLoader loader, string file, string shownAs)
+    /// <summary>Reads a level file as an inactive tree; <paramref name="origin"/> names it in errors.</summary>
+    public static LevelLoadResult LoadTemplate(PrefabLoader loader, string file, string origin)
     {
         if (!File.Exists(file))
-            return LevelLoadResult.Failed($"{shownAs}: file not found");
+            return LevelLoadResult.Failed($"{origin}: file not found");
         var loaded = loader.LoadFile(file, AsTemplate);
         if (!loaded.success)
             return LevelLoadResult.Failed(loaded.error!.ToString());
         // Out of every scene and switched off, so parenting it wakes nothing before the map has hidden its template.
         var tree = loaded.root!;
         tree.SetActive(false);
-        return LevelLoadResult.Loaded(tree, shownAs);
+        return LevelLoadResult.Loaded(tree, origin);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Input.Replay;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Game.Core;
@@ -56,6 +57,8 @@ public class ZorvanLevelMap : LevelMap
         Init();
         Attach();
         isFinished = false;
+        // A replayed solution counts its time from the start of the attempt it plays.
+        PointerTimeline.Restart();
     }
 
     public override void Show()

@@ -45,6 +45,9 @@ public sealed class TapToMove : Behaviour
     public bool hitMoveObj;
     public Transform? moveObjHit;
 
+    // Reused by every drag step, which runs each frame and each fixed step.
+    private readonly List<RaycastHit2D> wallHits = [];
+
     private static readonly LoopScopedInstance<TapToMove> Registered = new();
 
     public static TapToMove? Instance => Registered.Get();
@@ -192,7 +195,8 @@ public sealed class TapToMove : Behaviour
     /// <summary>The nearest solid wall along the ray; triggers (goals, targets, sensors) never stop a drag.</summary>
     private RaycastHit2D FirstWall(Vector2 from, Vector2 direction, float distance)
     {
-        foreach (var hit in Physics2D.RaycastAll(from, direction, distance, layerWall))
+        Physics2D.RaycastAll(from, direction, wallHits, distance, layerWall);
+        foreach (var hit in wallHits)
         {
             if (!hit.collider!.isTrigger)
                 return hit;

@@ -2,6 +2,7 @@ using System.Collections;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Game.Core;
+using Zorvan.Game.Core.Trials;
 
 namespace Zorvan.Game.Scenes;
 
@@ -18,18 +19,15 @@ public static class GameScenes
         SceneManager.Register(MainScene.Index, MainScene.Name, MainScene.Build);
     }
 
-    /// <summary>
-    /// A normal start: the loading screen, then the game; <c>--level</c>, <c>--level-file</c> and
-    /// <c>--capture-levels</c> act once the home screen is up.
-    /// </summary>
+    /// <summary>A normal start: the loading screen, then the game; <c>--level</c> and <c>--capture-levels</c> act once the home screen is up.</summary>
     public static void Start(LaunchOptions options)
     {
         Register();
         Func<IEnumerator>? then = null;
         if (options.captureLevelsDirectory is not null)
             then = Capture;
-        else if (options.level is not null || options.levelFile is not null)
-            then = () => Play(StartLevel(options));
+        else if ((options.level ?? LevelNumberOf(options.levelFile)) is { } level)
+            then = () => Play(level);
         MainScene.settings = Settings(options) with { captureFolder = options.captureLevelsDirectory, afterStart = then };
         SceneManager.LoadScene(LoadingScene.Index);
     }
@@ -46,7 +44,7 @@ public static class GameScenes
     public static void OpenLevel(LaunchOptions options, int level)
     {
         Register();
-        MainScene.settings = Settings(options) with { skipCover = true, levelFileNumber = level, afterStart = () => Play(level) };
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => Play(level) };
         SceneManager.LoadScene(MainScene.Index);
     }
 
@@ -57,25 +55,15 @@ public static class GameScenes
     public static void OpenLevelOutcome(LaunchOptions options, int level, bool won)
     {
         Register();
-        MainScene.settings = Settings(options) with
-        {
-            skipCover = true,
-            levelFileNumber = level,
-            afterStart = () => PlayToOutcome(level, won),
-        };
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => PlayToOutcome(level, won) };
         SceneManager.LoadScene(MainScene.Index);
     }
 
-    private static MainSceneSettings Settings(LaunchOptions options) => new()
-    {
-        isTest = options.test,
-        isNoAds = options.noAds,
-        levelFile = options.levelFile,
-        levelFileNumber = StartLevel(options),
-    };
+    private static MainSceneSettings Settings(LaunchOptions options) =>
+        new() { isTest = options.test, isNoAds = options.noAds, levelFile = options.levelFile };
 
-    /// <summary>The level a run starts into and a level file stands in for: the one asked for, else the first.</summary>
-    private static int StartLevel(LaunchOptions options) => options.level ?? 1;
+    /// <summary>The level a level file stands for: the number in its name ("Level 7.json"), else 1; null without a file.</summary>
+    private static int? LevelNumberOf(string? levelFile) => levelFile is null ? null : LevelFile.NumberOf(levelFile) ?? 1;
 
     private static IEnumerator Play(int level)
     {

@@ -64,8 +64,7 @@ public static class MainScene
 
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         var loader = new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent());
-        ILevelSource shipped = FileLevelSource.FromContent(loader);
-        catalogue.source = options.levelFile is { } file ? new LevelFileSource(file, options.levelFileNumber, loader, shipped) : shipped;
+        catalogue.source = options.levelFile is { } file ? new SingleFileLevelSource(file, loader) : FileLevelSource.FromContent(loader);
         catalogue.Init();
         var game = new GameObject("GameController").AddComponent<GameController>();
 

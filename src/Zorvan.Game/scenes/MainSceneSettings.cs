@@ -12,13 +12,11 @@ public sealed record MainSceneSettings
     /// <summary>Screens opened straight away for a look do without the start-up cover.</summary>
     public bool skipCover { get; init; }
 
-    /// <summary>Where the level capture writes; null for the working folder.</summary>
-    public string? captureFolder { get; init; }
-
-    /// <summary>A level file played in place of level <see cref="levelFileNumber"/>; null plays the shipped levels only.</summary>
+    /// <summary>A level file played in place of every shipped level; null plays the shipped sets.</summary>
     public string? levelFile { get; init; }
 
-    public int levelFileNumber { get; init; } = 1;
+    /// <summary>Where the level capture writes; null for the working folder.</summary>
+    public string? captureFolder { get; init; }
 
     /// <summary>A routine run once the home screen is up (straight into a level, the capture).</summary>
     public Func<IEnumerator>? afterStart { get; init; }

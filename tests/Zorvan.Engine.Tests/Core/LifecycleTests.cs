@@ -145,4 +145,20 @@ public sealed class LifecycleTests
         Assert.Same(root.transform, leaf.GetComponentInParent<Transform>(includeInactive: true)!.root);
         Assert.Same(leaf.transform, root.transform.Find("mid/leaf"));
     }
+
+    [Fact]
+    public void A_fresh_host_disables_and_destroys_every_object_of_the_old_one_persistent_ones_too()
+    {
+        Make("a");
+        var keeper = new GameObject("keeper");
+        Make("b", keeper);
+        EngineObject.DontDestroyOnLoad(keeper);
+        host.RunFrames(1);
+        Recorder.Log.Clear();
+
+        _ = new HeadlessHost();
+
+        // Scene by scene: the game's own first, the persistent one after it.
+        Assert.Equal(["a.OnDisable", "a.OnDestroy", "b.OnDisable", "b.OnDestroy"], Recorder.Log);
+    }
 }

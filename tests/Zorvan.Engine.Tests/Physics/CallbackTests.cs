@@ -69,6 +69,48 @@ public class CallbackTests
         Assert.Equal(["ball: collision enter ground", "ball: collision exit ground"], log.log);
     }
 
+    [Fact]
+    public void Each_landing_reports_its_own_contacts_and_impulse_however_many_came_before()
+    {
+        var scene = new PhysicsScene();
+        PhysicsScene.Box("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var heavy = PhysicsScene.Ball("heavy", new Vector2(-2f, 0.6f), 0.25f);
+        heavy.GetComponent<Rigidbody2D>()!.mass = 20f;
+        var light = PhysicsScene.Ball("light", new Vector2(2f, 3f), 0.25f);
+        light.GetComponent<Rigidbody2D>()!.mass = 0.1f;
+        var heavyLog = heavy.AddComponent<CallbackLog>();
+        var lightLog = light.AddComponent<CallbackLog>();
+
+        scene.Host.RunUntil(() => lightLog.collisions.Count > 0, 200);
+
+        var first = Assert.Single(heavyLog.collisions);
+        var second = Assert.Single(lightLog.collisions);
+        Assert.NotEmpty(second.contacts);
+        // The light ball falls further but weighs 200 times less: its impulse is a small part of the first.
+        Assert.True(second.contacts.Sum(c => c.normalImpulse) < 0.05f * first.contacts.Sum(c => c.normalImpulse));
+        Assert.InRange(second.contacts[0].point.X, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_reports_to_the_behaviours_of_its_body_object()
+    {
+        var scene = new PhysicsScene();
+        PhysicsScene.Box("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var body = new GameObject("body");
+        body.transform.position = new Vector3(0f, 1f, 0f);
+        body.AddComponent<Rigidbody2D>();
+        var log = body.AddComponent<CallbackLog>();
+        var foot = new GameObject("foot");
+        foot.transform.SetParent(body.transform, false);
+        foot.AddComponent<CircleCollider2D>().radius = 0.25f;
+        scene.Frames(40);
+
+        body.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0f, 8f);
+        scene.Frames(10);
+
+        Assert.Equal(["body: collision enter ground", "body: collision exit ground"], log.log);
+    }
+
     private sealed class DestroyOnHit : Behaviour
     {
         protected internal override void OnCollisionEnter2D(Collision2D collision) => Destroy(collision.gameObject);

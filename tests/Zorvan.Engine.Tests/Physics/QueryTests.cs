@@ -48,6 +48,59 @@ public class QueryTests
         Assert.Equal("prop", Physics2D.Raycast(new Vector2(3f, 0f), new Vector2(1f, 0f)).collider!.name);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, Physics2D.DefaultRaycastLayers)]
+    [InlineData(0f, 0f, 1f, 0f, 1 << Props)]
+    [InlineData(0f, 3f, 0f, 1f, Physics2D.DefaultRaycastLayers)]
+    [InlineData(0f, 3f, 0f, 0f, Physics2D.DefaultRaycastLayers)]
+    [InlineData(0f, 3f, 1f, 0f, 1 << Walls)]
+    [InlineData(7f, 0f, 1f, 0f, Physics2D.DefaultRaycastLayers)]
+    public void Raycast_gives_the_first_of_RaycastAll(float x, float y, float dx, float dy, int mask)
+    {
+        var origin = new Vector2(x, y);
+        var direction = new Vector2(dx, dy);
+
+        var all = Physics2D.RaycastAll(origin, direction, 20f, mask);
+        var first = Physics2D.Raycast(origin, direction, 20f, mask);
+
+        Assert.Equal(all.Length > 0 ? all[0] : default, first);
+    }
+
+    [Theory]
+    [InlineData(3f, 0f, 1.0f, true)]
+    [InlineData(3f, 0f, 0.5f, false)]
+    [InlineData(0f, 3.8f, 0.35f, true)]
+    [InlineData(0f, 3.9f, 0.35f, false)]
+    [InlineData(2.25f, 1.2f, 0.3f, true)]
+    [InlineData(2.25f, 1.2f, 0.2f, false)]
+    public void OverlapCircle_gives_the_first_of_OverlapCircleAll(float x, float y, float radius, bool touches)
+    {
+        var all = Physics2D.OverlapCircleAll(new Vector2(x, y), radius);
+
+        Assert.Equal(touches, all.Length > 0);
+        Assert.Same(all.FirstOrDefault(), Physics2D.OverlapCircle(new Vector2(x, y), radius));
+    }
+
+    [Fact]
+    public void Single_result_queries_allocate_nothing()
+    {
+        var right = new Vector2(1f, 0f);
+        Physics2D.Raycast(Vector2.Zero, right);
+        Physics2D.OverlapPoint(new Vector2(0f, 3f));
+        Physics2D.OverlapCircle(new Vector2(2.5f, 0f), 0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            Physics2D.Raycast(Vector2.Zero, right);
+            Physics2D.Raycast(new Vector2(0f, 3f), right);
+            Physics2D.OverlapPoint(new Vector2(0f, 3f));
+            Physics2D.OverlapCircle(new Vector2(2.5f, 0f), 0.5f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_ray_starting_inside_a_collider_hits_it_at_distance_zero_even_with_no_direction()
     {

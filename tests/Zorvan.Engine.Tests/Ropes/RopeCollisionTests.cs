@@ -6,13 +6,25 @@ namespace Zorvan.Engine.Tests.Ropes;
 
 public class RopeCollisionTests
 {
-    public static TheoryData<string> Walls => ["box", "edge", "chain"];
+    public static TheoryData<string, float> WallsAndSpeeds
+    {
+        get
+        {
+            var data = new TheoryData<string, float>();
+            foreach (var wall in new[] { "box", "edge", "chain" })
+            {
+                foreach (var speed in new[] { 8f, 25f, 60f })
+                    data.Add(wall, speed);
+            }
+            return data;
+        }
+    }
 
     public static TheoryData<string> Solids => ["box", "circle", "triangle", "tilted box"];
 
     [Theory]
-    [MemberData(nameof(Walls))]
-    public void A_rope_dragged_at_8_units_per_second_never_gets_through_a_thin_wall(string wall)
+    [MemberData(nameof(WallsAndSpeeds))]
+    public void A_rope_end_dragged_fast_never_pulls_the_rope_through_a_thin_wall(string wall, float speed)
     {
         var scene = new RopeScene(gravity: 0f);
         switch (wall)
@@ -30,10 +42,13 @@ public class RopeCollisionTests
         var rope = scene.AddRope(new Vector2(-1.5f, 0.05f), new Vector2(-0.5f, 0.05f));
         var end = rope.Attach(RopeEnd.End, null, RopeAttachmentType.Static);
 
-        for (int step = 0; step < 40; step++)
+        // Up to 3 units past the wall: at 60 units per second the end jumps 1 unit, ten wall widths, per step.
+        int steps = (int)MathF.Ceiling(3.5f / (speed * RopeScene.Dt));
+        for (int step = 0; step < steps + 30; step++)
         {
             // The driven end itself passes through; everything behind it must stay on this side.
-            end.LocalAnchor += new Vector2(8f * RopeScene.Dt, 0f);
+            if (step < steps)
+                end.LocalAnchor += new Vector2(speed * RopeScene.Dt, 0f);
             scene.Step();
             for (int i = 0; i < rope.ParticleCount; i++)
             {
@@ -41,6 +56,86 @@ public class RopeCollisionTests
                     Assert.True(rope.GetParticlePosition(i).X < -0.05f, $"particle {i} at {rope.GetParticlePosition(i)} after step {step}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("box", 25f)]
+    [InlineData("box", 60f)]
+    [InlineData("edge", 60f)]
+    public void A_rope_swept_sideways_fast_catches_on_a_thin_bar(string bar, float speed)
+    {
+        var scene = new RopeScene(gravity: 0f);
+        if (bar == "box")
+            scene.Box(Vector2.Zero, 1f, 0.1f);
+        else
+            scene.Edge(new Vector2(-0.5f, 0f), new Vector2(0.5f, 0f));
+        var rope = scene.AddRope(new Vector2(-1.5f, 0.5f), new Vector2(1.5f, 0.5f));
+        var left = rope.Attach(RopeEnd.Start, null, RopeAttachmentType.Static);
+        var right = rope.Attach(RopeEnd.End, null, RopeAttachmentType.Static);
+
+        int steps = (int)MathF.Ceiling(2.5f / (speed * RopeScene.Dt));
+        for (int step = 0; step < steps; step++)
+        {
+            var move = new Vector2(0f, -speed * RopeScene.Dt);
+            left.LocalAnchor += move;
+            right.LocalAnchor += move;
+            scene.Step();
+            foreach (var p in RopeScene.Particles(rope))
+            {
+                if (MathF.Abs(p.X) < 0.4f)
+                    Assert.True(p.Y > 0f, $"particle at {p} got under the bar after step {step}");
+            }
+        }
+        // The ends went well past the bar, so the middle really is held by it.
+        Assert.True(left.LocalAnchor.Y < -1.5f);
+        Assert.Contains(RopeScene.Particles(rope), p => MathF.Abs(p.X) < 0.1f);
+    }
+
+    [Theory]
+    [InlineData(5f, 0f)]
+    [InlineData(20f, 0f)]
+    [InlineData(40f, 0f)]
+    [InlineData(0f, 12f)]
+    [InlineData(0f, 25f)]
+    public void A_thin_bar_moving_fast_pushes_the_rope_ahead_of_it(float speed, float spin)
+    {
+        var scene = new RopeScene(gravity: 0f);
+        var rope = scene.AddRope(new Vector2(-1.5f, 0f), new Vector2(1.5f, 0f));
+        rope.Attach(RopeEnd.Start, null, RopeAttachmentType.Static);
+        rope.Attach(RopeEnd.End, null, RopeAttachmentType.Static);
+        Body bar;
+        int steps;
+        if (spin == 0f)
+        {
+            // Sliding up from below, 0.1 thick: at 40 units per second it moves 6 times that a step.
+            bar = scene.World.CreateRectangle(0.8f, 0.1f, 1f, RopeScene.At(new Vector2(0f, -1f)), 0f, BodyType.Kinematic);
+            bar.LinearVelocity = RopeScene.At(new Vector2(0f, speed));
+            steps = (int)MathF.Ceiling(1.6f / (speed * RopeScene.Dt));
+        }
+        else
+        {
+            // A stick turning about a pivot below the rope, its tip sweeping up through it.
+            bar = scene.Stick(new Vector2(0f, -1f), 1.6f, 0.1f);
+            bar.AngularVelocity = spin;
+            steps = (int)MathF.Ceiling(MathF.PI * 0.8f / (spin * RopeScene.Dt));
+        }
+        var fixture = bar.FixtureList[0];
+        bool touched = false;
+        float highest = 0f;
+
+        for (int step = 0; step < steps; step++)
+        {
+            scene.Step();
+            touched |= scene.Solver.Contacts.Length > 0;
+            foreach (var p in RopeScene.Particles(rope))
+            {
+                var point = RopeScene.At(p);
+                Assert.False(fixture.TestPoint(ref point), $"particle inside the bar at {p} after step {step}");
+                highest = MathF.Max(highest, p.Y);
+            }
+        }
+        Assert.True(touched, "the bar never met the rope");
+        Assert.True(highest > 0.3f, "the rope was not pushed");
     }
 
     [Theory]

@@ -59,6 +59,14 @@ internal sealed class RopeScene
         World.CreatePolygon(new Vertices([new(-size, -size), new(size, -size), new(0, size)]), 1f, At(centre), 0f, BodyType.Static)
             .FixtureList[0];
 
+    /// <summary>A kinematic stick lying along +x from its pivot, which it turns about.</summary>
+    public Body Stick(Vector2 pivot, float length, float thickness)
+    {
+        float h = thickness / 2f;
+        var outline = new Vertices([new(0f, -h), new(length, -h), new(length, h), new(0f, h)]);
+        return World.CreatePolygon(outline, 1f, At(pivot), 0f, BodyType.Kinematic);
+    }
+
     public static AVector2 At(Vector2 v) => new(v.X, v.Y);
 
     public static Vector2 Of(AVector2 v) => new(v.X, v.Y);

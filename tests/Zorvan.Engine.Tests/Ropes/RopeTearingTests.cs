@@ -90,6 +90,30 @@ public class RopeTearingTests
             Assert.Equal(0, tears);
     }
 
+    [Theory]
+    [InlineData(0.5f, 1.3f, false)]
+    [InlineData(0.5f, 1.8f, true)]
+    [InlineData(2f, 2.6f, false)]
+    [InlineData(2f, 3.4f, true)]
+    public void An_element_tears_only_once_stretched_past_one_plus_the_resistance_multiplier(float multiplier, float stretch, bool tears)
+    {
+        var scene = new RopeScene(gravity: 0f);
+        var rope = scene.AddRope(Vector2.Zero, new Vector2(1f, 0f));
+        rope.TearingEnabled = true;
+        rope.TearResistanceMultiplier = multiplier;
+        rope.Attach(RopeEnd.Start, null, RopeAttachmentType.Static);
+        var end = rope.Attach(RopeEnd.End, null, RopeAttachmentType.Static);
+
+        // Pulled out slowly and held, so every element carries about the same stretch.
+        for (int step = 1; step <= 90; step++)
+        {
+            end.LocalAnchor = new Vector2(1f + (stretch - 1f) * Math.Min(step, 60) / 60f, 0f);
+            scene.Step();
+        }
+
+        Assert.Equal(tears, Breaks(rope) > 0);
+    }
+
     private static int Breaks(Rope rope)
     {
         int breaks = 0;

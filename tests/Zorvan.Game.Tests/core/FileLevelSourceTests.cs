@@ -75,19 +75,6 @@ public sealed class FileLevelSourceTests : CoreTestBase
         Assert.Contains("leaves the level folder", result.error);
     }
 
-    [Fact]
-    public void A_level_file_from_elsewhere_stands_in_for_its_level_and_the_others_stay_shipped()
-    {
-        var mine = Path.Combine(folder, "mine.json");
-        File.WriteAllText(mine, GoodLevel.Replace("\"BG2\"", "\"BG4\""));
-        manager.source = new LevelFileSource(mine, 2, new PrefabLoader(), new FileLevelSource(folder, new PrefabLoader()));
-
-        Assert.True(manager.SetUp(2, 0).succeeded);
-        Assert.Contains("SetBackground BG4", services.calls);
-        Assert.True(manager.SetUp(1, 0).succeeded);
-        Assert.Contains("SetBackground BG2", services.calls);
-    }
-
     private void Write(string name, string json)
     {
         Directory.CreateDirectory(Path.Combine(folder, "Zorvan1"));

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zorvan.Engine.Input;
+using Zorvan.Engine.Input.Replay;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
 
@@ -116,6 +118,24 @@ public sealed class LevelMapTests : CoreTestBase
         map.ShowHint();
 
         Assert.Equal(expected, string.Join(' ', heard.Concat(services.calls)));
+    }
+
+    [Fact]
+    public void Each_attempt_starts_a_replayed_script_from_its_first_step()
+    {
+        var script = new PointerScript([new PointerStep(0.5, PointerAction.Press, new Vector2(1, 2))]);
+        var replay = new ReplayInputSource(script, world => world);
+        Input.source = replay;
+        host.RunSeconds(1);
+        Assert.True(Input.GetMouseButton(0));
+
+        map.SetUp(1);
+        host.RunSeconds(0.3);
+        Assert.False(Input.GetMouseButton(0));
+        Assert.InRange(replay.elapsed, 0.25, 0.35);
+
+        host.RunSeconds(0.3);
+        Assert.True(Input.GetMouseButton(0));
     }
 
     private void Report(string report)

@@ -4,13 +4,17 @@ using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
+using Zorvan.Game.Core.Trials;
+using Zorvan.Game.Gameplay;
+using Zorvan.Game.Gameplay.Targets;
 
 namespace Zorvan.Game.Tests.Core;
 
 /// <summary>The level files the game ships, read the way the game reads them.</summary>
 public sealed class ShippedLevelsTests : CoreTestBase
 {
-    private const int ShippedPerSet = 5;
+    /// <summary>Levels shipped in each set, every one with its solution beside it.</summary>
+    private const int ShippedPerSet = 12;
 
     private readonly LevelManager catalogue;
 
@@ -18,6 +22,17 @@ public sealed class ShippedLevelsTests : CoreTestBase
     {
         catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = FileLevelSource.FromContent(new PrefabLoader(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent()));
+    }
+
+    [Theory]
+    [InlineData("Zorvan1")]
+    [InlineData("Zorvan")]
+    public void Each_set_ships_its_levels_in_order_each_with_a_solution(string set)
+    {
+        var files = LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set));
+
+        Assert.Equal(Enumerable.Range(1, ShippedPerSet), files.Select(f => f.level));
+        Assert.All(files, f => Assert.True(File.Exists(f.solutionPath), $"{f.path} has no solution"));
     }
 
     [Theory]
@@ -67,5 +82,39 @@ public sealed class ShippedLevelsTests : CoreTestBase
                 Assert.Equal(drawn.size, box.size);
             }
         }
+    }
+
+    /// <summary>
+    /// The narrowest view (9:16, camera size 5) shows x within ±2.81 and y within ±5; the HUD's top bar covers
+    /// y above 3.3 and its hint and skip buttons the corner right of x 1.75 above y 1.8.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void What_a_player_must_reach_or_avoid_is_on_screen_at_every_shape_and_clear_of_the_hud(int remote1)
+    {
+        PlayerPrefs.SetInt(PrefKeys.Remote1, remote1);
+        var problems = new List<string>();
+        for (var level = 1; level <= ShippedPerSet; level++)
+        {
+            catalogue.SetUp(level, (int)GameMode.Zorvan);
+            var content = catalogue.selectedLevelMap!.content!;
+            var things = content.GetComponentsInChildren<CheckPoint>().Select(c => c.gameObject)
+                .Concat(content.GetComponentsInChildren<HostageRopeMan>().Select(c => c.gameObject))
+                .Concat(content.GetComponentsInChildren<MonsterObj>().Select(c => c.gameObject))
+                .Concat(content.GetComponentsInChildren<ElementMonster>().Select(c => c.gameObject))
+                .Concat(content.GetComponentsInChildren<TapToMovePointInf>().Select(c => c.gameObject));
+            foreach (var thing in things)
+            {
+                foreach (var box in thing.GetComponents<Collider2D>().Select(c => c.bounds))
+                {
+                    var offScreen = box.min.X < -2.8f || box.max.X > 2.8f || box.min.Y < -5f || box.max.Y > 3.3f;
+                    var underButtons = box.max.X > 1.75f && box.max.Y > 1.8f;
+                    if (offScreen || underButtons)
+                        problems.Add($"Level {level}: '{thing.name}' reaches {box.min}..{box.max}");
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
+using Zorvan.Game.Core.Trials;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Tests.UI.L10n;
@@ -77,7 +78,7 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
     {
         var loader = new PrefabLoader(null, PrefabLibrary.FromContent());
         var levels = Directory.EnumerateFiles(ContentFolder.Resolve(FileLevelSource.Folder), "Level *" + FileLevelSource.Extension, SearchOption.AllDirectories)
-            .Where(file => !file.EndsWith(".solution" + FileLevelSource.Extension, StringComparison.Ordinal))
+            .Where(file => LevelFile.NumberOf(file) is not null)
             .ToList();
         var vocabularies = Languages.ToDictionary(code => code, Entries);
 

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Physics;
+
+namespace Zorvan.Engine.Tests.Physics;
+
+/// <summary>What runs every step while a level is played, measured in managed bytes.</summary>
+public class SteadyStateTests
+{
+    private sealed class StayCounter : Behaviour
+    {
+        public int stays;
+
+        protected internal override void OnTriggerStay2D(Collider2D other) => stays++;
+    }
+
+    [Fact]
+    public void Trigger_stays_and_list_queries_allocate_nothing_step_after_step()
+    {
+        var scene = new PhysicsScene();
+        var zone = PhysicsScene.Box("zone", Vector2.Zero, new Vector2(2f, 2f));
+        zone.GetComponent<Collider2D>()!.isTrigger = true;
+        var counter = zone.AddComponent<StayCounter>();
+        var floater = PhysicsScene.Ball("floater", Vector2.Zero, 0.2f);
+        floater.GetComponent<Rigidbody2D>()!.gravityScale = 0f;
+        floater.AddComponent<StayCounter>();
+        PhysicsScene.Box("wall", new Vector2(5f, 0f), new Vector2(0.2f, 2f));
+        var hits = new List<RaycastHit2D>();
+        var touching = new List<Collider2D>();
+        void Frame()
+        {
+            Physics2D.RaycastAll(new Vector2(-3f, 0f), new Vector2(1f, 0f), hits, 10f);
+            Physics2D.OverlapCircleAll(Vector2.Zero, 0.5f, touching);
+            scene.Frames(1);
+        }
+        // Past the one-off work of the first second: pairs found, pools filled, the floater put to sleep.
+        for (int i = 0; i < 90; i++)
+            Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(counter.stays >= 100);
+        Assert.Equal(["zone", "floater", "wall"], hits.Select(h => h.collider!.name));
+        Assert.Equal(["floater", "zone"], touching.Select(c => c.name).Order());
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Serialization;
+using Zorvan.Game.Core;
+using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Verify;
+
+namespace Zorvan.Tool.Bench;
+
+/// <summary>The shipped level files, and the one whose play costs the most.</summary>
+internal static class ShippedLevels
+{
+    private const int ProbeFrames = 180;
+
+    private static LevelFile? heaviest;
+
+    public static PrefabLoader Loader { get; } = new(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent());
+
+    public static IReadOnlyList<LevelFile> All { get; } =
+    [
+        .. VerifyLevelsCommand.ShippedSets.SelectMany(set => LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set))),
+    ];
+
+    /// <summary>
+    /// The level with the slowest median frame under the bench's drag, found by playing each one for a few
+    /// seconds; worked out once per run.
+    /// </summary>
+    public static LevelFile Heaviest()
+    {
+        if (heaviest is not null)
+            return heaviest;
+        if (All.Count == 0)
+            throw new InvalidOperationException("no shipped levels");
+        heaviest = All.MaxBy(ProbeMicroseconds)!;
+        return heaviest;
+    }
+
+    /// <summary>The median frame of <paramref name="file"/> under the drag, in microseconds.</summary>
+    public static double MedianFrameMicroseconds(LevelFile file, int frames)
+    {
+        using var play = new LevelPlay(file);
+        play.StartDrag();
+        var times = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            play.MovePointer();
+            long start = Stopwatch.GetTimestamp();
+            play.Host.RunFrames(1);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        play.EnsureStillPlaying();
+        return BenchTiming.Median(times);
+    }
+
+    private static double ProbeMicroseconds(LevelFile file) => MedianFrameMicroseconds(file, ProbeFrames);
+}
