@@ -265,6 +265,8 @@ public abstract class Collider2D : Behaviour
         staticVersion = t.version;
         var body = world.World.CreateBody(t.position.Xy().ToAether(), PhysicsConvert.ZAngle(t.rotation), BodyType.Static);
         body.Tag = this;
+        // Level geometry is swept against only by continuous bodies: see Rigidbody2D.collisionDetectionMode.
+        body.IgnoreCCD = true;
         return body;
     }
 

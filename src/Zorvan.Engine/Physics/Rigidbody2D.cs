@@ -34,6 +34,9 @@ public sealed class Rigidbody2D : Behaviour
     [SerializeField]
     private bool isSimulated = true;
 
+    [SerializeField]
+    private CollisionDetectionMode2D detection = CollisionDetectionMode2D.Discrete;
+
     private Body? body;
     private int writtenVersion = -1;
     private Vector2? moveTarget;
@@ -53,6 +56,7 @@ public sealed class Rigidbody2D : Behaviour
                 return;
             body.BodyType = ToAether(value);
             ApplyMass();
+            ApplyDetection();
         }
     }
 
@@ -140,6 +144,20 @@ public sealed class Rigidbody2D : Behaviour
             isSimulated = value;
             if (body is not null)
                 body.Enabled = value;
+        }
+    }
+
+    /// <summary>
+    /// Continuous sweeps a dynamic body's motion against everything it meets, so it cannot tunnel, at the cost of
+    /// the physics library allocating for every pair it sweeps; keep it for the bodies that move fast enough to need it.
+    /// </summary>
+    public CollisionDetectionMode2D collisionDetectionMode
+    {
+        get => detection;
+        set
+        {
+            detection = value;
+            ApplyDetection();
         }
     }
 
@@ -253,6 +271,7 @@ public sealed class Rigidbody2D : Behaviour
         body.IgnoreGravity = gravity != 1f;
         body.Enabled = isSimulated;
         body.SleepingAllowed = true;
+        ApplyDetection();
         writtenVersion = t.version;
         ApplyMass();
         world.AddBody(this);
@@ -281,6 +300,19 @@ public sealed class Rigidbody2D : Behaviour
             return;
         if (!autoMass)
             body.Mass = bodyMass;
+    }
+
+    /// <summary>
+    /// Aether sweeps a pair when either side is a bullet or a non-dynamic body without IgnoreCCD, so only bodies
+    /// marked continuous become bullets and every other body is left out of the sweep.
+    /// </summary>
+    private void ApplyDetection()
+    {
+        if (body is null)
+            return;
+        bool continuous = detection == CollisionDetectionMode2D.Continuous && type == RigidbodyType2D.Dynamic;
+        body.IsBullet = continuous;
+        body.IgnoreCCD = !continuous;
     }
 
     /// <summary>A transform moved by game code teleports the body.</summary>

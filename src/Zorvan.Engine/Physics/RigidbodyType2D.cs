@@ -15,3 +15,12 @@ public enum ForceMode2D
     /// <summary>An instant change of momentum.</summary>
     Impulse,
 }
+
+public enum CollisionDetectionMode2D
+{
+    /// <summary>Contacts are found where the body ends each step; a fast, small body can pass through thin walls.</summary>
+    Discrete,
+
+    /// <summary>The body's motion is swept over each step, so it stops at whatever it would have passed through.</summary>
+    Continuous,
+}
