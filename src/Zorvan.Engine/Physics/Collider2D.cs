@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -29,6 +30,7 @@ public abstract class Collider2D : Behaviour
     private float colliderBounciness;
 
     private readonly List<Fixture> fixtures = [];
+    private readonly List<DistanceProxy?[]?> outlines = [];
     private Body? ownBody;
     private Rigidbody2D? attached;
     private int staticVersion = -1;
@@ -51,8 +53,13 @@ public abstract class Collider2D : Behaviour
         set
         {
             trigger = value;
+            // Flipped in place: a contact it already has carries on, so a carried object stays carried.
             foreach (var f in fixtures)
+            {
                 f.IsSensor = value;
+                if (!value)
+                    RepairContacts(f);
+            }
         }
     }
 
@@ -224,9 +231,29 @@ public abstract class Collider2D : Behaviour
         fixture.Friction = colliderFriction;
         fixture.Restitution = colliderBounciness;
         fixtures.Add(fixture);
+        outlines.Add(null);
+    }
+
+    /// <summary>The shape outline that distance tests take, made once per fixture and child.</summary>
+    internal DistanceProxy Outline(Fixture fixture, int child)
+    {
+        int index = fixtures.IndexOf(fixture);
+        var made = outlines[index] ??= new DistanceProxy?[fixture.ProxyCount];
+        return made[child] ??= new DistanceProxy(fixture.Shape, child);
     }
 
     internal float FixtureDensity => colliderDensity;
+
+    /// <summary>
+    /// Aether makes no contacts for triggers and looks for new pairs only where boxes move: a trigger turned solid
+    /// has its filter touched so that what it overlaps now collides with it.
+    /// </summary>
+    private static void RepairContacts(Fixture fixture)
+    {
+        var mask = fixture.CollidesWith;
+        fixture.CollidesWith = Category.None;
+        fixture.CollidesWith = mask;
+    }
 
     /// <summary>Applies the layer and the layer collision matrix to the fixtures.</summary>
     internal void RefreshFilter()
@@ -279,6 +306,7 @@ public abstract class Collider2D : Behaviour
                 body.Remove(f);
         }
         fixtures.Clear();
+        outlines.Clear();
         attached?.ApplyMass();
         _ = world;
     }

@@ -66,6 +66,7 @@ public sealed partial class PhysicsWorld
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.EndContact = OnEndContact;
         World.ContactManager.PostSolve = OnPostSolve;
+        World.ContactManager.ContactFilter = SolidPair;
     }
 
     private bool OnBeginContact(Contact contact)

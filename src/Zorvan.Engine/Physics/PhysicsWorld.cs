@@ -76,6 +76,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         busy = true;
         foreach (var rb in bodies)
             rb.BeforeStep(dt);
+        FindTriggerOverlaps();
         long before = GC.GetAllocatedBytesForCurrentThread();
         World.Step(dt);
         worldStepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
