@@ -221,9 +221,11 @@ public sealed partial class PhysicsWorld
     {
         if (!target.activeInHierarchy)
             return false;
-        foreach (var c in target.componentList)
+        // Indexed: enumerating the read-only list would box its enumerator on every contact that ends.
+        var components = target.componentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b && !b.isDestroyed && b.isActiveAndEnabled && (enter ? b.hooks.collisionEnter : b.hooks.collisionExit))
+            if (components[i] is Behaviour b && !b.isDestroyed && b.isActiveAndEnabled && (enter ? b.hooks.collisionEnter : b.hooks.collisionExit))
                 return true;
         }
         return false;
