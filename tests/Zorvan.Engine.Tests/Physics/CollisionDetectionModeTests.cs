@@ -47,22 +47,4 @@ public class CollisionDetectionModeTests
 
         Assert.True(root.transform.position.X < 1f);
     }
-
-    [Fact]
-    public void A_discrete_body_rolling_along_the_floor_allocates_nothing_step_after_step()
-    {
-        PhysicsScene.Box("floor", new Vector2(0f, -0.1f), new Vector2(400f, 0.2f));
-        var ball = PhysicsScene.Ball("ball", new Vector2(-150f, 0.25f), 0.25f);
-        var body = ball.GetComponent<Rigidbody2D>()!;
-        body.angularDrag = 0f;
-        body.velocity = new Vector2(3f, 0f);
-        scene.Frames(60);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Frames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(body.IsAwake());
-        Assert.Equal(0, allocated);
-    }
 }

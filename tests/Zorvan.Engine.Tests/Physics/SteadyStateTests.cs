@@ -47,4 +47,30 @@ public class SteadyStateTests
         Assert.Equal(["zone", "floater", "wall"], hits.Select(h => h.collider!.name));
         Assert.Equal(["floater", "zone"], touching.Select(c => c.name).Order());
     }
+
+    /// <summary>Neither a solid body rolling on the floor nor a trigger sliding through it may cost a byte a step.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_moving_along_level_geometry_allocates_nothing_step_after_step(bool trigger)
+    {
+        var scene = new PhysicsScene();
+        PhysicsScene.Box("floor", new Vector2(0f, -0.1f), new Vector2(400f, 0.2f));
+        var mover = PhysicsScene.Ball("mover", new Vector2(-150f, trigger ? 0.1f : 0.2f), 0.2f);
+        mover.GetComponent<Collider2D>()!.isTrigger = trigger;
+        var counter = mover.AddComponent<StayCounter>();
+        var body = mover.GetComponent<Rigidbody2D>()!;
+        body.gravityScale = trigger ? 0f : 1f;
+        body.angularDrag = 0f;
+        body.velocity = new Vector2(3f, 0f);
+        scene.Frames(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Frames(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(body.IsAwake());
+        Assert.Equal(trigger, counter.stays >= 300);
+        Assert.Equal(0, allocated);
+    }
 }
