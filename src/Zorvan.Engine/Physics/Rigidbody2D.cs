@@ -148,8 +148,9 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>
-    /// Continuous sweeps a dynamic body's motion against everything it meets, so it cannot tunnel, at the cost of
-    /// the physics library allocating for every pair it sweeps; keep it for the bodies that move fast enough to need it.
+    /// Continuous sweeps a dynamic body's motion against everything it meets, so it cannot tunnel, on every step it
+    /// enters moving more than a quarter of its own thickness; slower, it cannot pass through anything and is left
+    /// out, since the physics library allocates for every pair it sweeps.
     /// </summary>
     public CollisionDetectionMode2D collisionDetectionMode
     {
@@ -303,16 +304,36 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>
-    /// Aether sweeps a pair when either side is a bullet or a non-dynamic body without IgnoreCCD, so only bodies
-    /// marked continuous become bullets and every other body is left out of the sweep.
+    /// Aether sweeps a pair when either side is a bullet or a non-dynamic body without IgnoreCCD, so only continuous
+    /// bodies become bullets (step by step, see <see cref="SweepThisStep"/>) and every other body is left out.
     /// </summary>
     private void ApplyDetection()
     {
         if (body is null)
             return;
-        bool continuous = detection == CollisionDetectionMode2D.Continuous && type == RigidbodyType2D.Dynamic;
+        bool continuous = IsContinuous;
         body.IsBullet = continuous;
         body.IgnoreCCD = !continuous;
+    }
+
+    private bool IsContinuous => detection == CollisionDetectionMode2D.Continuous && type == RigidbodyType2D.Dynamic;
+
+    /// <summary>Whether the coming step can carry the body past the middle of anything as thin as nothing.</summary>
+    private bool SweepThisStep(float dt)
+    {
+        float thinnest = float.MaxValue;
+        var fixtures = body!.FixtureList;
+        var pose = nkast.Aether.Physics2D.Common.Transform.Identity;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var shape = fixtures[i].Shape;
+            for (int child = 0; child < shape.ChildCount; child++)
+            {
+                shape.ComputeAABB(out var box, ref pose, child);
+                thinnest = MathF.Min(thinnest, MathF.Min(box.Width, box.Height));
+            }
+        }
+        return body.LinearVelocity.Length() * dt > 0.4f * thinnest;
     }
 
     /// <summary>A transform moved by game code teleports the body.</summary>
@@ -343,6 +364,8 @@ public sealed class Rigidbody2D : Behaviour
         }
         if (rotateTarget is { } degrees)
             body.AngularVelocity = (degrees * PhysicsConvert.Deg2Rad - body.Rotation) / dt;
+        if (IsContinuous)
+            body.IsBullet = SweepThisStep(dt);
         if (type == RigidbodyType2D.Dynamic && gravity != 1f && gravity != 0f)
             body.ApplyForce(body.World.Gravity * (gravity * body.Mass));
     }

@@ -48,11 +48,15 @@ public class SteadyStateTests
         Assert.Equal(["floater", "zone"], touching.Select(c => c.name).Order());
     }
 
-    /// <summary>Neither a solid body rolling on the floor nor a trigger sliding through it may cost a byte a step.</summary>
+    /// <summary>
+    /// Neither a solid body rolling on the floor, continuous or not, nor a trigger sliding through it may cost a
+    /// byte a step: at 3 units a second a body 0.4 thick cannot pass through anything, so it is not swept.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_body_moving_along_level_geometry_allocates_nothing_step_after_step(bool trigger)
+    [InlineData(false, CollisionDetectionMode2D.Discrete)]
+    [InlineData(false, CollisionDetectionMode2D.Continuous)]
+    [InlineData(true, CollisionDetectionMode2D.Discrete)]
+    public void A_body_moving_along_level_geometry_allocates_nothing_step_after_step(bool trigger, CollisionDetectionMode2D mode)
     {
         var scene = new PhysicsScene();
         PhysicsScene.Box("floor", new Vector2(0f, -0.1f), new Vector2(400f, 0.2f));
@@ -62,6 +66,7 @@ public class SteadyStateTests
         var body = mover.GetComponent<Rigidbody2D>()!;
         body.gravityScale = trigger ? 0f : 1f;
         body.angularDrag = 0f;
+        body.collisionDetectionMode = mode;
         body.velocity = new Vector2(3f, 0f);
         scene.Frames(60);
 
