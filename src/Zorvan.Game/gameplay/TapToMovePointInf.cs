@@ -45,6 +45,8 @@ public abstract class TapToMovePointInf : Behaviour
         rb ??= GetComponent<Rigidbody2D>();
         tgj ??= GetComponent<TargetJoint2D>();
         hj2d ??= GetComponent<HingeJoint2D>();
+        // Room for the walls a point touches at once, so its first touch in play allocates nothing.
+        listAnchorCols.EnsureCapacity(4);
     }
 
     /// <summary>Picked up by the player.</summary>

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Zorvan.Game.Tests.Gameplay;
 
 /// <summary>
-/// A wall 0.2 thick right of the body, and a hand dragged through it faster than a step's travel is thick: with the
-/// body's points swept discretely, nothing of the body may end up past the wall.
+/// A wall 0.2 thick right of the body, and a hand dragged through it faster than a step's travel is thick: the drag
+/// stops at the wall, and nothing of the body may end up past it.
 /// </summary>
 public sealed class ThinWallDragTests : BodyLevel
 {
