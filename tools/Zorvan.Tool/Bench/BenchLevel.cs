@@ -41,6 +41,13 @@ internal static class BenchLevel
         // Loose edges as slanted boards (2).
         world.CreateEdge(new Vector2(-5.5f, 0.2f), new Vector2(-4.2f, -0.4f));
         world.CreateEdge(new Vector2(4.2f, -0.4f), new Vector2(5.5f, 0.2f));
+
+        // As the game's level geometry: swept against only by bodies marked continuous, which this room has none of.
+        foreach (var body in world.BodyList)
+        {
+            if (body.BodyType == BodyType.Static)
+                body.IgnoreCCD = true;
+        }
     }
 
     private static Vertices Triangle(float size) => new([new(-size, -size * 0.6f), new(size, -size * 0.6f), new(0, size)]);
