@@ -58,8 +58,9 @@ internal static class Program
             }
         }
 
-        return options.headless
-            ? HeadlessRun.Run(LaunchOptions.current, dataFolder, Open)
-            : new WindowHost(options, dataFolder).Run(Open);
+        if (options.headless)
+            return HeadlessRun.Run(LaunchOptions.current, dataFolder, Open);
+        StartupProfile.Start(dataFolder);
+        return new WindowHost(options, dataFolder).Run(Open);
     }
 }
