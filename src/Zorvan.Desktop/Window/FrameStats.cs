@@ -56,6 +56,7 @@ internal sealed class FrameStats(DateTime processStartUtc)
 
         output.WriteLine($"viewport: {layout.width}x{layout.height}");
         output.WriteLine($"frames: {frames.Count}");
+        output.WriteLine($"clock: {(ThreadCpuClock.isThreadTime ? "thread_cpu" : "elapsed")}");
         if (firstFrameMs is { } first)
             Line("first_frame_ms", first);
         if (startupDoneMs is { } done)

@@ -31,6 +31,7 @@ public sealed class FrameStatsWindowTests : IDisposable
         // 600 x 1000 is wider than 9:20 and narrower than 3:4, so the viewport is the whole window.
         Assert.Equal("600x1000", figures["viewport"]);
         Assert.Equal(frames.ToString(CultureInfo.InvariantCulture), figures["frames"]);
+        Assert.Equal(OperatingSystem.IsLinux() ? "thread_cpu" : "elapsed", figures["clock"]);
         double Figure(string name) => double.Parse(figures[name], CultureInfo.InvariantCulture);
         Assert.InRange(Figure("first_frame_ms"), 1, 60_000);
         Assert.InRange(Figure("frame_cpu_ms_p50"), 0.001, Figure("frame_cpu_ms_p99"));
