@@ -60,7 +60,9 @@ internal static class Program
 
         if (options.headless)
             return HeadlessRun.Run(LaunchOptions.current, dataFolder, Open);
-        StartupProfile.Start(dataFolder);
+        // The player's start is the one worth speeding up; other screens would only overwrite its record.
+        if (show == DefaultScreen)
+            StartupProfile.Start(dataFolder);
         return new WindowHost(options, dataFolder).Run(Open);
     }
 }

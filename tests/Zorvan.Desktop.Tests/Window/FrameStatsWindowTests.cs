@@ -38,6 +38,13 @@ public sealed class FrameStatsWindowTests : IDisposable
         Assert.InRange(Figure("frame_cpu_ms_p99"), Figure("frame_cpu_ms_p50"), Figure("frame_cpu_ms_max"));
         Assert.InRange(Figure("frame_draw_ms_p50"), 0.001, Figure("frame_cpu_ms_max"));
         Assert.Equal("{\"width\":500,\"height\":900}", File.ReadAllText(remembered));
-        Assert.True(File.Exists(Path.Combine(folder, StartupProfile.FileName)), "no start-up profile written");
+    }
+
+    [DisplayFact]
+    public void The_normal_start_leaves_a_start_up_profile_for_the_next_one()
+    {
+        var run = GameProcess.Run("--frames", "2", "--data-dir", folder);
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.errors}");
+        Assert.True(new FileInfo(Path.Combine(folder, StartupProfile.FileName)) is { Exists: true, Length: > 0 }, "no start-up profile written");
     }
 }
