@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -32,7 +33,7 @@ public sealed partial class PhysicsWorld
 
     private void FindTriggerOverlaps()
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaps);
+        var span = CollectionsMarshal.AsSpan(overlaps);
         for (int i = 0; i < span.Length; i++)
             span[i].Seen = false;
         var broadPhase = World.ContactManager.BroadPhase;
@@ -57,11 +58,22 @@ public sealed partial class PhysicsWorld
             }
         }
         probing = default;
-        for (int i = overlaps.Count - 1; i >= 0; i--)
+        EndUnseenOverlaps();
+    }
+
+    /// <summary>Overlaps not met this time have ended; they are reported in the order they began.</summary>
+    private void EndUnseenOverlaps()
+    {
+        int kept = 0;
+        for (int i = 0; i < overlaps.Count; i++)
         {
-            if (!overlaps[i].Seen)
-                EndOverlap(i);
+            var o = overlaps[i];
+            if (o.Seen)
+                overlaps[kept++] = o;
+            else if (o.Sensor.Tag is Collider2D a && o.Other.Tag is Collider2D b)
+                NextEvent(ContactKind.TriggerExit, a, b);
         }
+        overlaps.RemoveRange(kept, overlaps.Count - kept);
     }
 
     private bool OnSensorProxy(int proxyId)
@@ -96,17 +108,9 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private void EndOverlap(int index)
-    {
-        var o = overlaps[index];
-        overlaps.RemoveAt(index);
-        if (o.Sensor.Tag is Collider2D a && o.Other.Tag is Collider2D b)
-            NextEvent(ContactKind.TriggerExit, a, b);
-    }
-
     private void MarkSeen(int index)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(overlaps);
+        var span = CollectionsMarshal.AsSpan(overlaps);
         span[index].Seen = true;
     }
 
