@@ -56,8 +56,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     internal PhysicsQueries queries { get; }
 
     /// <summary>
-    /// Managed bytes that Aether's world steps have allocated so far: its continuous collision builds small vertex
-    /// arrays for each pair it checks. Kept apart so that what everything else allocates can be told from it.
+    /// Managed bytes that Aether's world steps have allocated so far: its sweeps of fast continuous bodies build
+    /// small vertex arrays for each pair they check. Kept apart so that what everything else allocates can be told
+    /// from it.
     /// </summary>
     public long worldStepAllocatedBytes { get; private set; }
 

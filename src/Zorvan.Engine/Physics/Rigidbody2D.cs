@@ -318,7 +318,10 @@ public sealed class Rigidbody2D : Behaviour
 
     private bool IsContinuous => detection == CollisionDetectionMode2D.Continuous && type == RigidbodyType2D.Dynamic;
 
-    /// <summary>Whether the coming step can carry the body past the middle of anything as thin as nothing.</summary>
+    /// <summary>
+    /// Moving less than half its own thickness in a step, a body cannot get past the middle of even a wall of no
+    /// thickness, so it cannot tunnel; 0.4 leaves room for the speed the step itself adds.
+    /// </summary>
     private bool SweepThisStep(float dt)
     {
         float thinnest = float.MaxValue;
