@@ -13,8 +13,8 @@ namespace Zorvan.Desktop.Window;
 
 /// <summary>
 /// The game in a raylib window: resizable, remembers its size, F11 for fullscreen, Escape reaches the game as
-/// the back key and never closes the window. Paced at the target frame rate; the simulation keeps its fixed
-/// step whatever the refresh rate. Saves go to the data folder; sound to the default device, or nowhere
+/// the back key and never closes the window, F12 saves a screenshot into the data folder. Paced at the target
+/// frame rate; the simulation keeps its fixed step whatever the refresh rate. Saves go to the data folder; sound to the default device, or nowhere
 /// (said once in the log) when there is none.
 /// </summary>
 internal sealed class WindowHost(LaunchOptions options, string dataFolder)
@@ -93,6 +93,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             Raylib.BeginDrawing();
             loop.Frame(screenshot is not null ? ScreenshotFrameSeconds : Raylib.GetFrameTime());
             frames++;
+            if (input.screenshotRequested)
+            {
+                input.screenshotRequested = false;
+                captures.Add(KeyScreenshotPath());
+            }
             foreach (var path in captures)
                 SaveScreenshot(path);
             captures.Clear();
@@ -132,6 +137,10 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         input.layout = layout;
         Screen.SetSize(layout.width, layout.height);
     }
+
+    /// <summary>Where F12 puts a picture of the window: the data folder's screenshots, named by the moment.</summary>
+    private string KeyScreenshotPath() =>
+        Path.Combine(dataFolder, "screenshots", "zorvan-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png");
 
     private static bool IsFullscreen() => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
