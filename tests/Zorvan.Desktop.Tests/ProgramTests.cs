@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Zorvan.Desktop.Tests;
 
 public sealed class ProgramTests : IDisposable
@@ -70,6 +72,31 @@ public sealed class ProgramTests : IDisposable
         // A won level unlocks the next one in the saves.
         Assert.Contains("\"TotalUnlockedLevel_Zorvan\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
+
+    // Long enough for the loading screen, the home screen and the level's first second.
+    private const string BrokenLevelFrames = "420";
+
+    [Theory]
+    [InlineData("{ \"name\": \"Level\", \"children\": [", "mine.json:1: Level: malformed JSON")]
+    [InlineData("{ \"name\": \"Level\" }", "mine.json: the root object has no ZorvanLevelMap")]
+    [InlineData(null, "mine.json: file not found")]
+    public void A_broken_or_missing_level_file_is_reported_and_the_game_goes_on(string? content, string reason)
+    {
+        Directory.CreateDirectory(data);
+        var level = Path.Combine(data, "mine.json");
+        if (content is not null)
+            File.WriteAllText(level, content);
+
+        var run = GameProcess.Run("--headless", "--frames", BrokenLevelFrames, "--data-dir", data, "--level-file", level);
+
+        Assert.True(run.exitCode == 0, run.errors);
+        Assert.Contains($"headless: {BrokenLevelFrames} frames", run.output);
+        Assert.Contains("Level 1 could not be loaded: ", run.errors);
+        Assert.Contains(reason, run.errors);
+        Assert.Null(SavedValue("Stats_1_Zorvan"));
+    }
+
+    private JsonNode? SavedValue(string key) => JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!["values"]![key];
 
     [Theory]
     [InlineData(2, "No screen called 'nowhere'", "--show", "nowhere", "--headless", "--frames", "1")]

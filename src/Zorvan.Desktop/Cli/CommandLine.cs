@@ -17,7 +17,7 @@ internal static class CommandLine
           --headless            run without a window on the virtual clock (with --frames)
           --show WHAT           open one screen straight away: name or name:argument
           --level N             start straight into level N
-          --level-file FILE     play a level file from anywhere
+          --level-file FILE     play a level file from anywhere (as level N when called "Level N.json")
           --replay FILE         play a pointer script (a level's solution) instead of the mouse
           --record FILE         write the pointer script of the last level attempt to FILE on exit
           --language CODE       interface language, kept as the player's choice (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)

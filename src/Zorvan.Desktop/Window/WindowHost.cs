@@ -19,7 +19,7 @@ namespace Zorvan.Desktop.Window;
 /// </summary>
 internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 {
-    private const double ScreenshotFrameSeconds = 1.0 / 60.0;
+    private const double SteadyFrameSeconds = 1.0 / 60.0;
 
     private readonly RaylibInputSource input = new();
     private readonly DrawList drawList = new();
@@ -79,6 +79,8 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         var windowed = (width, height);
         var frames = 0;
         var screenshot = options.screenshotPath;
+        // Screenshots and replays advance by whole fixed steps, so they come out the same on every machine.
+        var steady = screenshot is not null || options.replayFile is not null;
         while (exitCode == 0 && !quitRequested && !Raylib.WindowShouldClose())
         {
             if (Application.targetFrameRate != frameRate)
@@ -91,7 +93,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
                 windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
-            loop.Frame(screenshot is not null ? ScreenshotFrameSeconds : Raylib.GetFrameTime());
+            loop.Frame(steady ? SteadyFrameSeconds : Raylib.GetFrameTime());
             frames++;
             if (input.screenshotRequested)
             {

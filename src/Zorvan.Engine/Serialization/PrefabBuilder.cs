@@ -16,6 +16,12 @@ internal sealed class PrefabBuilder(IAssetResolver? assets, PrefabLibrary? libra
     private static readonly HashSet<string> OverrideKeys =
         ["path", "component", "index", "fields", "name", "tag", "layer", "active", "position", "rotation", "scale"];
 
+    /// <summary>
+    /// Keys of a component entry that are not field values. A field with one of these names (a body's
+    /// <c>type</c>) is set inside the entry's "fields" object, as in an override.
+    /// </summary>
+    internal static readonly HashSet<string> ComponentKeys = ["type", "fields"];
+
     private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> FieldMaps = new();
 
     private readonly List<FieldAssignment> assignments = [];
@@ -154,7 +160,12 @@ internal sealed class PrefabBuilder(IAssetResolver? assets, PrefabLibrary? libra
             var typeNode = item["type"] ?? throw Error(where, item.line, "a component needs a 'type'");
             var type = ResolveComponentType(typeNode, where);
             var component = go.AddComponentUnawakened(type);
-            QueueFields(component, item, where, skip: "type");
+            QueueFields(component, item, where, skip: ComponentKeys);
+            if (item["fields"] is { } block)
+            {
+                Expect(block, PrefabNodeKind.Object, where, "an object of field values");
+                QueueFields(component, block, where, skip: null);
+            }
         }
     }
 
@@ -214,13 +225,13 @@ internal sealed class PrefabBuilder(IAssetResolver? assets, PrefabLibrary? libra
         }
     }
 
-    private void QueueFields(Component component, PrefabNode values, Where where, string? skip)
+    private void QueueFields(Component component, PrefabNode values, Where where, HashSet<string>? skip)
     {
         var type = component.GetType();
         var fields = FieldsByName(type);
         foreach (var (key, value) in values.properties)
         {
-            if (key == skip)
+            if (skip?.Contains(key) == true)
                 continue;
             if (!fields.TryGetValue(key, out var field))
             {

@@ -294,6 +294,7 @@ public sealed partial class PrefabWriter
         var type = c.GetType();
         var node = PrefabNode.Object().Add("type", PrefabNode.String(ComponentTypes.NameOf(type)));
         var fresh = DefaultOf(type);
+        var block = PrefabNode.Object();
         foreach (var field in SerializedFields.Of(type))
         {
             var value = WriteValue(field.FieldType, field.GetValue(c), $"{path}: {type.Name}.{field.Name}");
@@ -301,8 +302,10 @@ public sealed partial class PrefabWriter
                 continue;
             if (fresh is not null && WriteValue(field.FieldType, field.GetValue(fresh), null) is { } initial && initial.SameAs(value))
                 continue;
-            node.Add(field.Name, value);
+            (PrefabBuilder.ComponentKeys.Contains(field.Name) ? block : node).Add(field.Name, value);
         }
+        if (block.properties.Count > 0)
+            node.Add("fields", block);
         return node;
     }
 

@@ -373,10 +373,7 @@ public sealed class MainController : Behaviour
         Physics2D.IgnoreLayerCollision(BodyLayers.Character, BodyLayers.Character);
     }
 
-    /// <summary>
-    /// Lays every rope straight between the objects its ends are bound to, wherever the level put them, and
-    /// couples the ends on the torso both ways, so the ropes swing the torso about.
-    /// </summary>
+    /// <summary>Lays every rope straight between the objects its ends are bound to, wherever the level put them.</summary>
     private void LayRopes()
     {
         foreach (var rope in GetComponentsInChildren<Rope>(true))
@@ -385,8 +382,6 @@ public sealed class MainController : Behaviour
             {
                 if (end.target is null)
                     continue;
-                if (end.target == topTrans || end.target == botTrans)
-                    end.attachmentType = RopeAttachmentType.Dynamic;
                 var local = rope.transform.InverseTransformPoint(end.target.position).Xy();
                 if (end.ropeEnd == RopeEnd.Start)
                     rope.startPoint = local;

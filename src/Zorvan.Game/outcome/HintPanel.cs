@@ -17,9 +17,11 @@ public sealed class HintPanel : Panel
     public Label? messageText;
     public Image? hintImg;
 
-    public static HintPanel? Instance { get; private set; }
+    private static readonly LoopScopedInstance<HintPanel> Registered = new();
 
-    public override void PostInit() => Instance = this;
+    public static HintPanel? Instance => Registered.Get();
+
+    public override void PostInit() => Registered.Set(this);
 
     public void SetUp(string message, bool overrideBack)
     {

@@ -1,4 +1,5 @@
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Outcome;
@@ -6,9 +7,11 @@ namespace Zorvan.Game.Outcome;
 /// <summary>The out-of-hints panel in its plain form: one hint for a rewarded advert, spent on this level's hint at once.</summary>
 public sealed class OverHintPanel : Panel
 {
-    public static OverHintPanel? Instance { get; private set; }
+    private static readonly LoopScopedInstance<OverHintPanel> Registered = new();
 
-    public override void PostInit() => Instance = this;
+    public static OverHintPanel? Instance => Registered.Get();
+
+    public override void PostInit() => Registered.Set(this);
 
     public void SetUp() => Show();
 

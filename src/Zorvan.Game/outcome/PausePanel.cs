@@ -1,6 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
 
@@ -12,11 +13,13 @@ public sealed class PausePanel : Panel
     /// <summary>Shows which level is paused.</summary>
     public Label? messageText;
 
-    public static PausePanel? Instance { get; private set; }
+    private static readonly LoopScopedInstance<PausePanel> Registered = new();
+
+    public static PausePanel? Instance => Registered.Get();
 
     public override void PostInit()
     {
-        Instance = this;
+        Registered.Set(this);
         Localization.AddOnSwitchLanguageDelegate(WriteMessage);
     }
 

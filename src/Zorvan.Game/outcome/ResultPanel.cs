@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
 
@@ -18,11 +19,13 @@ public sealed class ResultPanel : Panel
     /// <summary>The coins the win paid.</summary>
     public int earnedCoin;
 
-    public static ResultPanel? Instance { get; private set; }
+    private static readonly LoopScopedInstance<ResultPanel> Registered = new();
+
+    public static ResultPanel? Instance => Registered.Get();
 
     public override void PostInit()
     {
-        Instance = this;
+        Registered.Set(this);
         Localization.AddOnSwitchLanguageDelegate(WriteMessage);
     }
 

@@ -1,5 +1,6 @@
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
 
@@ -15,11 +16,13 @@ public sealed class ResultPanelFail : Panel
 
     public int level;
 
-    public static ResultPanelFail? Instance { get; private set; }
+    private static readonly LoopScopedInstance<ResultPanelFail> Registered = new();
+
+    public static ResultPanelFail? Instance => Registered.Get();
 
     public override void PostInit()
     {
-        Instance = this;
+        Registered.Set(this);
         Localization.AddOnSwitchLanguageDelegate(WriteMessage);
     }
 

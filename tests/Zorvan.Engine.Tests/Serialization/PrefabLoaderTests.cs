@@ -1,8 +1,11 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
+using Zorvan.Engine.UI;
+using RopeAttachmentType = Zorvan.Engine.Ropes.RopeAttachmentType;
 
 namespace Zorvan.Engine.Tests.Serialization;
 
@@ -71,6 +74,27 @@ public sealed class PrefabLoaderTests
         Assert.Equal(-1f, root.transform.Find("Deep/Leaf")!.localPosition.Z);
         Assert.True(root.activeInHierarchy);
         Assert.Contains(root, SceneManager.activeScene!.rootObjects);
+    }
+
+    [Fact]
+    public void A_fields_block_sets_component_fields_whose_names_are_format_keys()
+    {
+        var root = Loaded(Load("""
+            {
+              "name": "Root",
+              "components": [
+                { "type": "Rigidbody2D", "bodyMass": 2, "fields": { "type": "Kinematic" } },
+                { "type": "Image", "fields": { "type": "Sliced", "fillCenter": false } },
+                { "type": "ParticleAttachment", "fields": { "type": "Dynamic" } }
+              ]
+            }
+            """, new PrefabLoadOptions { asTemplate = true }));
+
+        var body = root.GetComponent<Rigidbody2D>()!;
+        Assert.Equal((RigidbodyType2D.Kinematic, 2f), (body.bodyType, body.mass));
+        var image = root.GetComponent<Image>()!;
+        Assert.Equal((ImageType.Sliced, false), (image.type, image.fillCenter));
+        Assert.Equal(RopeAttachmentType.Dynamic, root.GetComponent<ParticleAttachment>()!.attachmentType);
     }
 
     [Fact]
@@ -206,6 +230,7 @@ public sealed class PrefabLoaderTests
         { "Loop.json", "{ \"name\": \"R\", \"children\": [\n  { \"prefab\": \"Loop\" }] }", "R/Loop/Loop", 1, "prefab 'Loop' contains itself" },
         { "Level 1.json", "{ \"name\": \"R\", \"children\": [{ \"prefab\": \"Simple\", \"overrides\": [\n  { \"path\": \"Nope\", \"name\": \"N\" }] }] }", "R/Simple", 2, "prefab 'Simple' has no object at 'Nope'" },
         { "Level 1.json", "[1, 2]", "", 1, "expected an object" },
+        { "Level 1.json", "{ \"name\": \"R\",\n  \"components\": [{ \"type\": \"FieldBag\",\n  \"fields\": [1] }] }", "R", 3, "expected an object of field values" },
     };
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 
@@ -106,6 +107,27 @@ public sealed class PrefabWriterTests
             }
 
             """.ReplaceLineEndings("\n"), PrefabWriter.Write(root));
+    }
+
+    [Fact]
+    public void A_field_named_like_a_format_key_is_written_in_a_fields_block_and_reads_back()
+    {
+        var root = new GameObject("Root");
+        var body = root.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        body.mass = 2f;
+
+        var text = PrefabWriter.Write(root);
+        var copy = Load(text).GetComponent<Rigidbody2D>()!;
+
+        Assert.Contains("""
+                  "type": "Rigidbody2D",
+                  "bodyMass": 2,
+                  "fields": {
+                    "type": "Kinematic"
+                  }
+            """.ReplaceLineEndings("\n"), text);
+        Assert.Equal((RigidbodyType2D.Kinematic, 2f), (copy.bodyType, copy.mass));
     }
 
     [Fact]

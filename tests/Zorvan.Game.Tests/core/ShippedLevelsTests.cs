@@ -84,6 +84,44 @@ public sealed class ShippedLevelsTests : CoreTestBase
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Every_point_a_level_starts_anchored_rests_on_its_surface_not_inside_it(int remote1)
+    {
+        PlayerPrefs.SetInt(PrefKeys.Remote1, remote1);
+        var problems = new List<string>();
+        for (var level = 1; level <= ShippedPerSet; level++)
+        {
+            catalogue.SetUp(level, (int)GameMode.Zorvan);
+            host.RunFrames(1);
+            foreach (var point in catalogue.selectedLevelMap!.content!.GetComponentsInChildren<MainPoint>().Where(p => p.isAnchor))
+            {
+                var at = new System.Numerics.Vector2(point.transform.position.X, point.transform.position.Y);
+                if (Physics2D.OverlapPointAll(at, BodyLayers.WallMask).Any(c => !c.isTrigger))
+                    problems.Add($"Level {level}: '{point.name}' starts inside a wall at {at}");
+                if (point.anchorrrrrrrr == null)
+                    problems.Add($"Level {level}: '{point.name}' starts anchored with nothing under it");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>A level that wins or loses while the player looks on has a goal or a hazard too close to the start.</summary>
+    [Theory]
+    [InlineData("Zorvan1")]
+    [InlineData("Zorvan")]
+    public void Left_alone_no_shipped_level_is_won_or_lost(string set)
+    {
+        var loader = new PrefabLoader(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent());
+        var decided = LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set))
+            .Select(f => (f.level, LevelTrial.Run(new SingleFileLevelSource(f.path, loader), f.level, new Engine.Input.Replay.PointerScript([])).outcome))
+            .Where(r => r.outcome != TrialOutcome.Unfinished)
+            .Select(r => $"Level {r.level}: {r.outcome}");
+
+        Assert.Empty(decided);
+    }
+
     /// <summary>
     /// The narrowest view (9:16, camera size 5) shows x within ±2.81 and y within ±5; the HUD's top bar covers
     /// y above 3.3 and its hint and skip buttons the corner right of x 1.75 above y 1.8.

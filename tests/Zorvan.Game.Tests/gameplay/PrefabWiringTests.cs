@@ -1,4 +1,5 @@
 using Zorvan.Engine.Physics;
+using RopeAttachmentType = Zorvan.Engine.Ropes.RopeAttachmentType;
 
 namespace Zorvan.Game.Tests.Gameplay;
 
@@ -33,6 +34,10 @@ public sealed class PrefabWiringTests : BodyLevel
             Assert.NotNull(p.rb);
             Assert.NotNull(p.pointSr);
         });
+        var torsoEnds = body.GetComponentsInChildren<ParticleAttachment>(true)
+            .Where(a => a.target == body.topTrans || a.target == body.botTrans).ToList();
+        Assert.Equal(6, torsoEnds.Count);
+        Assert.All(torsoEnds, a => Assert.Equal(RopeAttachmentType.Dynamic, a.attachmentType));
         Assert.Equal(
             [body.lhM, body.llM, body.rhM, body.rlM],
             body.listMainPoints.Select(p => p.rope!.GetComponent<Zorvan.Engine.Rendering.RopeRenderer>()));

@@ -1,6 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Input;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Services;
 using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Game.UI;
@@ -27,17 +28,19 @@ public sealed class BackButtonController : Behaviour
     // Real time at which a scheduled SetBack runs; NaN while none is scheduled.
     private double setBackAt = double.NaN;
 
-    public static BackButtonController? Instance { get; private set; }
+    private static readonly LoopScopedInstance<BackButtonController> Registered = new();
+
+    public static BackButtonController? Instance => Registered.Get();
 
     /// <summary>Registered panels, bottom first: the last one is on top.</summary>
     public IReadOnlyList<IBack> stack => entries;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Registered.Set(this);
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this))
-            Instance = null;
+            Registered.Set(null);
     }
 
     protected override void Update()

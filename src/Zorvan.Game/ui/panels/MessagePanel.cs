@@ -18,9 +18,11 @@ public sealed class MessagePanel : Panel
     /// <summary>Opened through <see cref="SetUpAfterRate"/>: closing stays where the player is.</summary>
     public bool afterRate;
 
-    public static MessagePanel? Instance { get; private set; }
+    private static readonly LoopScopedInstance<MessagePanel> Registered = new();
 
-    public override void PostInit() => Instance = this;
+    public static MessagePanel? Instance => Registered.Get();
+
+    public override void PostInit() => Registered.Set(this);
 
     /// <summary>Shows <paramref name="message"/> under <paramref name="title"/>; both come localized.</summary>
     public void SetUp(string message, string title, bool overrideBack)

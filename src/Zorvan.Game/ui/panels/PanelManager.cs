@@ -1,4 +1,5 @@
 using Zorvan.Engine.Core;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.UI;
 
@@ -11,19 +12,21 @@ public sealed class PanelManager : Behaviour
     /// <summary>Panels listed in the scene, then one entry per child (null for a child that is no panel).</summary>
     public List<Panel?> panels = [];
 
-    public static PanelManager? Instance { get; private set; }
+    private static readonly LoopScopedInstance<PanelManager> Registered = new();
+
+    public static PanelManager? Instance => Registered.Get();
 
     protected override void Start() => Init();
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this))
-            Instance = null;
+            Registered.Set(null);
     }
 
     public void Init()
     {
-        Instance = this;
+        Registered.Set(this);
         foreach (var listed in panels.ToArray())
             InitOne(listed, listed?.name ?? "(empty entry)");
         foreach (var child in transform.children.ToArray())

@@ -1,5 +1,6 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.UI;
 
@@ -9,9 +10,11 @@ public sealed class QuitPanel : Panel
     /// <summary>Scene text; no code writes it.</summary>
     public Label? messageText;
 
-    public static QuitPanel? Instance { get; private set; }
+    private static readonly LoopScopedInstance<QuitPanel> Registered = new();
 
-    public override void PostInit() => Instance = this;
+    public static QuitPanel? Instance => Registered.Get();
+
+    public override void PostInit() => Registered.Set(this);
 
     public void SetUp() => PanelServices.host.gameUICanBack = true;
 
