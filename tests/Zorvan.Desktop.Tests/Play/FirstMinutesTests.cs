@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using SkiaSharp;
 using Zorvan.Desktop.Tests.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Input.Replay;
@@ -63,7 +64,8 @@ public sealed class FirstMinutesTests : IDisposable
         session.WaitFor(@"^PICK Hand R ");
         session.WaitFor("^FINISH LEVEL 1$");
         session.WaitForPanel("ResultPanel");
-        session.Shot();
+        var won = session.Shot();
+        Assert.True(won is not null, "F12 saved no picture of the window");
         session.Click(ButtonSpots.WinNext, "^SET UP GAME 2 ");
         session.WaitForLevel(2);
         session.Shot();
@@ -73,6 +75,8 @@ public sealed class FirstMinutesTests : IDisposable
         Assert.Equal("31", saved.GetString(PrefKeys.Stats(1, GameMode.Zorvan)));
         Assert.Equal("01", saved.GetString(PrefKeys.Stats(2, GameMode.Zorvan)));
         Assert.DoesNotContain("GAME OVER", game!.log);
+        using var picture = SKBitmap.Decode(won);
+        Assert.Equal((session.layout.windowWidth, session.layout.windowHeight), (picture.Width, picture.Height));
     }
 
     [DisplayFact("xdotool")]
@@ -207,14 +211,21 @@ public sealed class FirstMinutesTests : IDisposable
         /// F12, with the pointer over the window so that the key reaches it, and a moment for the picture to be
         /// written. The pictures are for a developer's eyes; the test judges by the log and the saves.
         /// </summary>
-        public void Shot()
+        /// <returns>The new picture, or null when none came.</returns>
+        public string? Shot()
         {
             var shots = Path.Combine(dataFolder, "screenshots");
-            var before = Directory.Exists(shots) ? Directory.GetFiles(shots).Length : 0;
+            string[] Taken() => Directory.Exists(shots) ? Directory.GetFiles(shots, "*.png") : [];
+            var before = Taken();
             XDo.Run("key", "F12");
             var deadline = DateTime.UtcNow.AddSeconds(2);
-            while (DateTime.UtcNow < deadline && (Directory.Exists(shots) ? Directory.GetFiles(shots).Length : 0) == before)
+            while (DateTime.UtcNow < deadline)
+            {
+                if (Taken().Except(before).FirstOrDefault() is { } shot)
+                    return shot;
                 Thread.Sleep(50);
+            }
+            return null;
         }
     }
 }
