@@ -14,17 +14,17 @@ namespace Zorvan.Desktop.Tests.Play;
 /// <summary>
 /// A new player's first minutes in the real window, with the real mouse: from the loading screen to the home
 /// screen, into level 1, through a win or a death, and on. Screenshots of each step (F12) land in the data
-/// folder's screenshots; set ZORVAN_TEST_SHOTS to a folder to keep them.
+/// folder's screenshots; set ZORVAN_TEST_SHOTS to a folder to keep them there with the game's log.
 /// </summary>
 public sealed class FirstMinutesTests : IDisposable
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "zorvan-first-" + Guid.NewGuid().ToString("N"));
+    private readonly PointerScript solution = PointerScriptFile.Load(Path.Combine(ContentFolder.Locate(), "levels", "Zorvan1", "Level 1.solution.json"));
+    private GameProcess? game;
 
     public FirstMinutesTests() => Directory.CreateDirectory(folder);
-
-    private GameProcess? game;
 
     public void Dispose()
     {
@@ -40,8 +40,6 @@ public sealed class FirstMinutesTests : IDisposable
         }
         Directory.Delete(folder, recursive: true);
     }
-
-    private readonly PointerScript solution = PointerScriptFile.Load(Path.Combine(ContentFolder.Locate(), "levels", "Zorvan1", "Level 1.solution.json"));
 
     /// <summary>
     /// The game as a new player starts it (a fresh data folder, no screen asked for, diagnostics on), through the

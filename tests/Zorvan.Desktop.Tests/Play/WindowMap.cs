@@ -27,12 +27,18 @@ internal sealed partial class WindowMap
     /// <summary>The game's log line of a level start: "LEVEL n CAMERA world (x0, y0) to (x1, y1) on WxH viewport pixels".</summary>
     public const string CameraLine = @"^LEVEL (\d+) CAMERA world \((-?[\d.]+), (-?[\d.]+)\) to \((-?[\d.]+), (-?[\d.]+)\) on (\d+)x(\d+) viewport pixels$";
 
-    /// <summary>The layout of <paramref name="window"/> as it is now.</summary>
+    /// <summary>The layout of <paramref name="window"/>, once the window has a size to tell.</summary>
     public static ViewportLayout LayoutOf(string window)
     {
-        var size = GeometryLine().Match(XDo.Run("getwindowgeometry", window));
-        Assert.True(size.Success, "xdotool gave no window size");
-        return ViewportLayout.For(Int(size.Groups[1].Value), Int(size.Groups[2].Value));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (true)
+        {
+            var answer = XDo.Run("getwindowgeometry", window);
+            if (GeometryLine().Match(answer) is { Success: true } size)
+                return ViewportLayout.For(Int(size.Groups[1].Value), Int(size.Groups[2].Value));
+            Assert.True(DateTime.UtcNow < deadline, $"xdotool gave no size for window {window}: '{answer}'");
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>The map for a level whose camera line is <paramref name="cameraLine"/>, checked against the window's viewport.</summary>

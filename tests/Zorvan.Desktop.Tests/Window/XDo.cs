@@ -34,7 +34,7 @@ internal static class XDo
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < deadline && !game.hasExited)
         {
-            var id = Run("search", "--pid", game.id.ToString(CultureInfo.InvariantCulture), "--name", "^Zorvan$").Split('\n')[0];
+            var id = Run("search", "--all", "--pid", game.id.ToString(CultureInfo.InvariantCulture), "--name", "^Zorvan$").Split('\n')[0];
             if (id.Length > 0)
             {
                 // Give the first frames time to run, so input lands in the loop, not in start-up.
