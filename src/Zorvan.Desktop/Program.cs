@@ -60,8 +60,11 @@ internal static class Program
             }
         }
 
-        return options.headless
-            ? HeadlessRun.Run(LaunchOptions.current, dataFolder, Open)
-            : new WindowHost(options, dataFolder).Run(Open);
+        if (options.headless)
+            return HeadlessRun.Run(LaunchOptions.current, dataFolder, Open);
+        // The player's start is the one worth speeding up; other screens would only overwrite its record.
+        if (show == DefaultScreen)
+            StartupProfile.Start(dataFolder);
+        return new WindowHost(options, dataFolder).Run(Open);
     }
 }

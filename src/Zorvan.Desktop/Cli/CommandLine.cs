@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorvan.Desktop.Window;
 using Zorvan.Engine.Hosting;
 
 namespace Zorvan.Desktop.Cli;
@@ -25,6 +26,8 @@ internal static class CommandLine
           --no-ads              run without adverts
           --debug               write the game's diagnostic lines (level set-ups, wins, the camera) to the log
           --capture-levels DIR  save a screenshot of each level into DIR and exit (needs a window)
+          --window-size WxH     open the window at W x H pixels (e.g. 1080x1920) without remembering it
+          --frame-stats         print frame times and start-up figures as name: value lines at the end
           --help                show this text
 
         Keys: Escape is the back key, F11 toggles fullscreen, F12 saves a screenshot into the data folder.
@@ -57,7 +60,7 @@ internal static class CommandLine
             }
             switch (arg)
             {
-                case "--help" or "-h" or "--headless" or "--debug" when inline is not null:
+                case "--help" or "-h" or "--headless" or "--debug" or "--frame-stats" when inline is not null:
                     return Fail($"{arg} takes no value.");
                 case "--help" or "-h":
                     o = o with { help = true };
@@ -74,6 +77,19 @@ internal static class CommandLine
                 case "--debug":
                     o = o with { debug = true };
                     break;
+                case "--frame-stats":
+                    o = o with { frameStats = true };
+                    break;
+                case "--window-size":
+                    {
+                        var v = Value();
+                        if (v is null)
+                            return Fail("--window-size needs a size such as 1080x1920.");
+                        if (SizeOf(v) is not { } size)
+                            return Fail($"--window-size needs WIDTHxHEIGHT in whole pixels from {WindowSizeStore.MinWidth}x{WindowSizeStore.MinHeight} to {WindowSizeStore.MaxSide}x{WindowSizeStore.MaxSide}, not '{v}'.");
+                        o = o with { windowSize = size };
+                        break;
+                    }
                 case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--record" or "--language" or "--capture-levels":
                     {
                         var v = Value();
@@ -110,11 +126,25 @@ internal static class CommandLine
             return Fail("--screenshot needs a window; it cannot be combined with --headless.");
         if (o.headless && o.captureLevelsDirectory is not null)
             return Fail("--capture-levels needs a window; it cannot be combined with --headless.");
+        if (o.headless && (o.frameStats || o.windowSize is not null))
+            return Fail("--frame-stats and --window-size need a window; they cannot be combined with --headless.");
         if (o.headless && o.frames is null)
             return Fail("--headless needs --frames N.");
         if (o.screenshotPath is not null && o.frames is null)
             o = o with { frames = DefaultScreenshotFrames };
         return new Result(o, null);
+    }
+
+    private static (int width, int height)? SizeOf(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+            return null;
+        if (w < WindowSizeStore.MinWidth || h < WindowSizeStore.MinHeight || w > WindowSizeStore.MaxSide || h > WindowSizeStore.MaxSide)
+            return null;
+        return (w, h);
     }
 
     private static Result Fail(string message) => new(null, message + " See --help.");

@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using Raylib_cs;
 using Zorvan.Desktop.Audio;
 using Zorvan.Desktop.Input;
@@ -7,6 +8,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Scenes;
 using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Desktop.Window;
@@ -25,13 +27,15 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
     private readonly DrawList drawList = new();
     private readonly PointerScripting scripting = new();
     private readonly List<string> captures = [];
+    private readonly FrameStats? stats = options.frameStats ? FrameStats.ForThisProcess() : null;
     private bool quitRequested;
+    private double drawMs;
 
     /// <param name="openScreen">Builds the first screen; false when it failed (the run then ends with exit code 1).</param>
     public int Run(Func<bool> openScreen)
     {
         var sizes = new WindowSizeStore(dataFolder);
-        var (width, height) = sizes.Load();
+        var (width, height) = options.windowSize ?? sizes.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Zorvan");
@@ -70,8 +74,10 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         var backend = new RaylibRenderBackend();
         loop.render = () =>
         {
+            var start = ThreadCpuClock.NowMs();
             RenderPipeline.BuildFrame(drawList);
             backend.Render(drawList);
+            drawMs = ThreadCpuClock.NowMs() - start;
         };
         UpdateLayout(backend);
         var exitCode = openScreen() ? 0 : 1;
@@ -93,7 +99,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
                 windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();
+            var frameStart = ThreadCpuClock.NowMs();
+            var wallStart = Stopwatch.GetTimestamp();
+            drawMs = 0;
             loop.Frame(steady ? SteadyFrameSeconds : Raylib.GetFrameTime());
+            stats?.AddFrame(ThreadCpuClock.NowMs() - frameStart, drawMs, Stopwatch.GetElapsedTime(wallStart).TotalMilliseconds);
             frames++;
             if (input.screenshotRequested)
             {
@@ -107,6 +117,8 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             if (last && screenshot is not null)
                 exitCode = SaveScreenshot(screenshot);
             Raylib.EndDrawing();
+            if (stats is not null)
+                NoteStartup(stats);
             if (last)
                 break;
             if (input.fullscreenRequested)
@@ -122,7 +134,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             Console.Error.WriteLine($"The window closed after {frames} of {options.frames} frames; no screenshot was taken.");
             exitCode = 1;
         }
-        sizes.Save(windowed.width, windowed.height);
+        if (options.windowSize is null)
+            sizes.Save(windowed.width, windowed.height);
+        stats?.Write(Console.Out, backend.layout);
         PlayerPrefs.Save();
         scripting.Finish();
         AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
@@ -130,6 +144,14 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         backend.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private static void NoteStartup(FrameStats stats)
+    {
+        var now = DateTime.UtcNow;
+        stats.FirstFrameShown(now);
+        if (!stats.startupRecorded && StartupWork.tasks is { Count: > 0 } work && work.All(t => t.IsCompleted))
+            stats.StartupDone(now);
     }
 
     private void UpdateLayout(RaylibRenderBackend backend)

@@ -41,5 +41,11 @@ public sealed record LaunchOptions
     /// <summary>Where the level capture writes its screenshots; null runs the game normally.</summary>
     public string? captureLevelsDirectory { get; init; }
 
+    /// <summary>Opens the window at this size instead of the remembered one, and leaves the remembered one alone.</summary>
+    public (int width, int height)? windowSize { get; init; }
+
+    /// <summary>Prints frame-time and start-up figures as <c>name: value</c> lines when the window closes.</summary>
+    public bool frameStats { get; init; }
+
     public bool help { get; init; }
 }

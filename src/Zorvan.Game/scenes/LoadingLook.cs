@@ -29,15 +29,15 @@ public sealed class LoadingLook : Behaviour
 
     private bool dressed;
     private bool localized;
+    private int firstFrame;
 
-    protected override void Start()
-    {
-        if (beginWork)
-            StartupWork.Begin();
-    }
+    protected override void Start() => firstFrame = Time.frameCount;
 
     protected override void LateUpdate()
     {
+        // Once the first frame is out: the work's threads would otherwise hold that frame up.
+        if (beginWork && Time.frameCount > firstFrame)
+            StartupWork.Begin();
         if (beginWork && !localized)
         {
             StartupWork.Install();

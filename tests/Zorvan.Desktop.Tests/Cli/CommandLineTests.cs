@@ -59,6 +59,14 @@ public sealed class CommandLineTests
         Assert.True(Ok("--help").help);
     }
 
+    [Fact]
+    public void Frame_stats_and_a_window_size_are_taken()
+    {
+        var o = Ok("--frame-stats", "--window-size", "1080x1920");
+        Assert.Equal((true, (1080, 1920)), (o.frameStats, o.windowSize));
+        Assert.Equal((240, 320), Ok("--window-size=240x320").windowSize);
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
@@ -73,6 +81,15 @@ public sealed class CommandLineTests
     [InlineData("--frames=")]
     [InlineData("--headless", "--frames", "3", "--capture-levels", "shots")]
     [InlineData("--capture-levels")]
+    [InlineData("--window-size")]
+    [InlineData("--window-size", "1080")]
+    [InlineData("--window-size", "1080x")]
+    [InlineData("--window-size", "100x1920")]
+    [InlineData("--window-size", "1080x99999")]
+    [InlineData("--window-size", "-1080x1920")]
+    [InlineData("--frame-stats=yes")]
+    [InlineData("--headless", "--frames", "3", "--frame-stats")]
+    [InlineData("--headless", "--frames", "3", "--window-size", "1080x1920")]
     public void Mistakes_give_a_message_not_an_exception(params string[] args)
     {
         var result = CommandLine.Parse(args);

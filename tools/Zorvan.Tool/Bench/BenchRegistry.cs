@@ -9,5 +9,6 @@ internal static class BenchRegistry
         new LevelStepCase(),
         new LevelSetupCase(),
         new PlayAllocCase(),
+        new WindowFramesCase(),
     ];
 }

@@ -21,6 +21,11 @@ internal static class ShippedLevels
         .. VerifyLevelsCommand.ShippedSets.SelectMany(set => LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set))),
     ];
 
+    /// <summary>Level <paramref name="level"/> of the set played by default.</summary>
+    public static LevelFile OfMainSet(int level) =>
+        All.FirstOrDefault(f => f.level == level && LevelPlay.NameOf(f) == $"{VerifyLevelsCommand.ShippedSets[0]}/Level {level}")
+        ?? throw new InvalidOperationException($"no shipped level {level} in {VerifyLevelsCommand.ShippedSets[0]}");
+
     /// <summary>
     /// The level with the slowest median frame under the bench's drag, found by playing each one for a few
     /// seconds; worked out once per run.

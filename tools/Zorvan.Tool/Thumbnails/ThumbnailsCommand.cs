@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Game.Core;
@@ -26,9 +25,9 @@ internal static class ThumbnailsCommand
             Console.Error.WriteLine("usage: Zorvan.Tool thumbnails DIR [--from LEVELDIR]");
             return 2;
         }
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!GameBinary.HasDisplay)
         {
-            Console.Error.WriteLine("thumbnails needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
+            Console.Error.WriteLine($"thumbnails needs a display: run it under {GameBinary.XvfbHint}.");
             return 2;
         }
         var output = Path.GetFullPath(args[0]);
@@ -77,33 +76,13 @@ internal static class ThumbnailsCommand
     private static string? Shoot(LevelFile file, string picture, string dataFolder)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
-        var start = GameStart();
-        foreach (var arg in new[]
-        {
+        var run = GameBinary.Run(
+        [
             "--level-file", file.path, "--show", "level:" + file.level.ToString(CultureInfo.InvariantCulture),
             "--screenshot", picture, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataFolder,
-        })
-            start.ArgumentList.Add(arg);
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        using var game = Process.Start(start)!;
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = game.StandardError.ReadToEnd();
-        game.WaitForExit();
-        if (game.ExitCode == 0 && File.Exists(picture))
+        ]);
+        if (run.exitCode == 0 && File.Exists(picture))
             return null;
-        return $"the game exited with {game.ExitCode}: {(stderr + stdout.Result).Trim()}";
-    }
-
-    /// <summary>The game built beside this tool.</summary>
-    private static ProcessStartInfo GameStart()
-    {
-        var folder = AppContext.BaseDirectory;
-        var host = Path.Combine(folder, OperatingSystem.IsWindows() ? "Zorvan.exe" : "Zorvan");
-        if (File.Exists(host))
-            return new ProcessStartInfo(host);
-        var start = new ProcessStartInfo("dotnet");
-        start.ArgumentList.Add(Path.Combine(folder, "Zorvan.dll"));
-        return start;
+        return $"the game exited with {run.exitCode}: {(run.errors + run.output).Trim()}";
     }
 }
