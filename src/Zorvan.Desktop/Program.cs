@@ -6,6 +6,7 @@ using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
+using Zorvan.Game.Core;
 
 namespace Zorvan.Desktop;
 
@@ -44,6 +45,7 @@ internal static class Program
         var dataFolder = DataFolder.Ensure(args);
         Application.persistentDataPath = dataFolder;
         LaunchOptions.current = options with { dataDirectory = dataFolder };
+        MyDebug.allowDebug = options.debug;
 
         bool Open()
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Zorvan.Desktop.Tests;
 
@@ -9,7 +10,8 @@ internal sealed class GameProcess : IDisposable
 
     private readonly Process process;
     private readonly Task<string> output;
-    private readonly Task<string> errors;
+    private readonly List<string> errorLines = [];
+    private readonly TaskCompletionSource errorsEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public sealed record Outcome(int exitCode, string output, string errors);
 
@@ -25,9 +27,23 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment.Remove("ZORVAN_DATA_DIR");
-        process = Process.Start(start)!;
+        process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                errorsEnded.TrySetResult();
+                return;
+            }
+            lock (errorLines)
+            {
+                errorLines.Add(e.Data);
+                Monitor.PulseAll(errorLines);
+            }
+        };
+        process.Start();
+        process.BeginErrorReadLine();
         output = process.StandardOutput.ReadToEndAsync();
-        errors = process.StandardError.ReadToEndAsync();
     }
 
     public static GameProcess Start(params string[] args) => new(args);
@@ -40,6 +56,43 @@ internal sealed class GameProcess : IDisposable
 
     public bool hasExited => process.HasExited;
 
+    public int id => process.Id;
+
+    /// <summary>The log so far (standard error), one entry a line.</summary>
+    public string log
+    {
+        get
+        {
+            lock (errorLines)
+                return string.Join('\n', errorLines);
+        }
+    }
+
+    /// <summary>
+    /// Waits for the first log line from line <paramref name="from"/> on that matches <paramref name="pattern"/>;
+    /// returns it and the index of the line after it. Fails with the log so far when the game ends or time runs out.
+    /// </summary>
+    public (Match match, int next) WaitForLog(string pattern, TimeSpan timeout, int from = 0)
+    {
+        var regex = new Regex(pattern);
+        var deadline = DateTime.UtcNow + timeout;
+        lock (errorLines)
+        {
+            for (var i = from; ; i++)
+            {
+                while (i >= errorLines.Count)
+                {
+                    var left = deadline - DateTime.UtcNow;
+                    if (left <= TimeSpan.Zero || (process.HasExited && errorsEnded.Task.IsCompleted))
+                        throw new TimeoutException($"No log line matched '{pattern}'. The log:\n{string.Join('\n', errorLines)}");
+                    Monitor.Wait(errorLines, left < TimeSpan.FromMilliseconds(200) ? left : TimeSpan.FromMilliseconds(200));
+                }
+                if (regex.Match(errorLines[i]) is { Success: true } m)
+                    return (m, i + 1);
+            }
+        }
+    }
+
     public Outcome WaitForExit()
     {
         if (!process.WaitForExit(Limit))
@@ -47,7 +100,8 @@ internal sealed class GameProcess : IDisposable
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("The game did not finish in time.");
         }
-        return new Outcome(process.ExitCode, output.Result, errors.Result);
+        errorsEnded.Task.Wait(Limit);
+        return new Outcome(process.ExitCode, output.Result, log);
     }
 
     public void Dispose()

@@ -24,12 +24,13 @@ internal static class CommandLine
           --language CODE       interface language, kept as the player's choice (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)
           --test                developer mode: test coins, every level playable
           --no-ads              run without adverts
+          --debug               write the game's diagnostic lines (level set-ups, wins, the camera) to the log
           --capture-levels DIR  save a screenshot of each level into DIR and exit (needs a window)
           --window-size WxH     open the window at W x H pixels (e.g. 1080x1920) without remembering it
           --frame-stats         print frame times and start-up figures as name: value lines at the end
           --help                show this text
 
-        Keys: Escape is the back key, F11 toggles fullscreen.
+        Keys: Escape is the back key, F11 toggles fullscreen, F12 saves a screenshot into the data folder.
         """;
 
     public const int DefaultScreenshotFrames = 30;
@@ -59,7 +60,7 @@ internal static class CommandLine
             }
             switch (arg)
             {
-                case "--help" or "-h" or "--headless" or "--frame-stats" when inline is not null:
+                case "--help" or "-h" or "--headless" or "--debug" or "--frame-stats" when inline is not null:
                     return Fail($"{arg} takes no value.");
                 case "--help" or "-h":
                     o = o with { help = true };
@@ -72,6 +73,9 @@ internal static class CommandLine
                     break;
                 case "--no-ads":
                     o = o with { noAds = true };
+                    break;
+                case "--debug":
+                    o = o with { debug = true };
                     break;
                 case "--frame-stats":
                     o = o with { frameStats = true };

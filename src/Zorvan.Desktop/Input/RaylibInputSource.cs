@@ -25,12 +25,16 @@ internal sealed class RaylibInputSource : IInputSource
         (KeyboardKey.Home, KeyCode.Home, false),
         (KeyboardKey.End, KeyCode.End, false),
         (KeyboardKey.F11, KeyCode.F11, false),
+        (KeyboardKey.F12, KeyCode.F12, false),
     ];
 
     public ViewportLayout layout { get; set; }
 
     /// <summary>Set when F11 was pressed since the host last looked.</summary>
     public bool fullscreenRequested { get; set; }
+
+    /// <summary>Set when F12 was pressed since the host last looked.</summary>
+    public bool screenshotRequested { get; set; }
 
     private static KeyCode? CodeOf(KeyboardKey key)
     {
@@ -54,6 +58,8 @@ internal sealed class RaylibInputSource : IInputSource
                 frame.keysPressed.Add(code);
         if (frame.keysPressed.Contains(KeyCode.F11))
             fullscreenRequested = true;
+        if (frame.keysPressed.Contains(KeyCode.F12))
+            screenshotRequested = true;
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (ch is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF) && ch != 0x7F)
                 frame.typedText.Append(char.ConvertFromUtf32(ch));

@@ -15,8 +15,8 @@ namespace Zorvan.Desktop.Window;
 
 /// <summary>
 /// The game in a raylib window: resizable, remembers its size, F11 for fullscreen, Escape reaches the game as
-/// the back key and never closes the window. Paced at the target frame rate; the simulation keeps its fixed
-/// step whatever the refresh rate. Saves go to the data folder; sound to the default device, or nowhere
+/// the back key and never closes the window, F12 saves a screenshot into the data folder. Paced at the target
+/// frame rate; the simulation keeps its fixed step whatever the refresh rate. Saves go to the data folder; sound to the default device, or nowhere
 /// (said once in the log) when there is none.
 /// </summary>
 internal sealed class WindowHost(LaunchOptions options, string dataFolder)
@@ -105,6 +105,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             loop.Frame(steady ? SteadyFrameSeconds : Raylib.GetFrameTime());
             stats?.AddFrame(ThreadCpuClock.NowMs() - frameStart, drawMs, Stopwatch.GetElapsedTime(wallStart).TotalMilliseconds);
             frames++;
+            if (input.screenshotRequested)
+            {
+                input.screenshotRequested = false;
+                captures.Add(KeyScreenshotPath());
+            }
             foreach (var path in captures)
                 SaveScreenshot(path);
             captures.Clear();
@@ -156,6 +161,10 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         input.layout = layout;
         Screen.SetSize(layout.width, layout.height);
     }
+
+    /// <summary>Where F12 puts a picture of the window: the data folder's screenshots, named by the moment.</summary>
+    private string KeyScreenshotPath() =>
+        Path.Combine(dataFolder, "screenshots", "zorvan-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png");
 
     private static bool IsFullscreen() => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 

@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>A build without adverts.</summary>
     public bool noAds { get; init; }
 
+    /// <summary>Writes the game's own diagnostic lines to the log.</summary>
+    public bool debug { get; init; }
+
     /// <summary>Where the level capture writes its screenshots; null runs the game normally.</summary>
     public string? captureLevelsDirectory { get; init; }
 

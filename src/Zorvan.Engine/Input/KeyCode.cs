@@ -16,4 +16,5 @@ public enum KeyCode
     Home,
     End,
     F11,
+    F12,
 }

@@ -142,6 +142,7 @@ public class Controller : Behaviour
     /// <summary>Back to the home screen: at the end of start-up and whenever a level is left for it.</summary>
     public void SetUpHome()
     {
+        MyDebug.Log("SET UP HOME");
         if (gameController is not null)
             gameController.isLevelDone = false;
         MenuController.Instance?.SetUp();

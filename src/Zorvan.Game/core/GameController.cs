@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
+using Zorvan.Engine.Rendering;
 using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Core;
@@ -62,6 +63,10 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     public float timeWaitShowWin = 0.5f;
 
     private Coroutine? showWin;
+
+    // An attempt just set up, until its first physics step: the moment and the physics clock of its set-up.
+    private float? startingAt;
+    private float startingFixedTime;
     private ILevelFlow? previousFlow;
 
     private static readonly LoopScopedInstance<GameController> Registered = new();
@@ -115,6 +120,12 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
             Clear();
         canTap = true;
         PrepareLevel(level, mode);
+        LogCamera(level);
+        if (MyDebug.allowDebug)
+        {
+            startingAt = Time.realtimeSinceStartup;
+            startingFixedTime = Time.fixedTime;
+        }
         shell.ChangeBG(true);
         sounds.PlayMusic("theme", 1f);
         GameControllerServices.adverts.countGame += 1;
@@ -240,6 +251,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         if (isLevelDone)
             return;
         isLevelDone = true;
+        MyDebug.Log("GAME OVER " + currentLevel);
         GameUI.Instance?.ShowResultFail(currentLevel, currentEarnedCoin);
     }
 
@@ -289,6 +301,26 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     public void ActiveUI() => GameUI.Instance?.Active();
 
     /// <summary>Levels as analytics write them: three digits, zero-padded.</summary>
+    /// <summary>Says once how long a new attempt took to get going: a slow level set-up shows here.</summary>
+    protected override void Update()
+    {
+        if (startingAt is not { } at || Time.fixedTime <= startingFixedTime)
+            return;
+        startingAt = null;
+        MyDebug.Log(string.Create(CultureInfo.InvariantCulture,
+            $"LEVEL {currentLevel} RUNNING {Time.fixedTime - startingFixedTime:0.000} s of play, {Time.realtimeSinceStartup - at:0.000} s after its set-up"));
+    }
+
+    /// <summary>What the level's camera shows, so a pointer position in the log can be read as a world point.</summary>
+    private static void LogCamera(int level)
+    {
+        if (!MyDebug.allowDebug || Camera.main is not { } camera)
+            return;
+        var r = camera.worldBounds;
+        MyDebug.Log(string.Create(CultureInfo.InvariantCulture,
+            $"LEVEL {level} CAMERA world ({r.xMin:0.###}, {r.yMin:0.###}) to ({r.xMax:0.###}, {r.yMax:0.###}) on {camera.pixelWidth}x{camera.pixelHeight} viewport pixels"));
+    }
+
     public static string ThreeDigits(int level) => level.ToString("000", CultureInfo.InvariantCulture);
 
     protected override void Awake()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
@@ -52,7 +53,14 @@ public sealed class TapToMove : Behaviour
 
     public static TapToMove? Instance => Registered.Get();
 
-    protected override void Awake() => Registered.Set(this);
+    // The physics clock when the attempt began, so the log can say how far into it a point was picked.
+    private float awakeFixedTime;
+
+    protected override void Awake()
+    {
+        Registered.Set(this);
+        awakeFixedTime = Time.fixedTime;
+    }
 
     protected override void OnDestroy()
     {
@@ -103,6 +111,8 @@ public sealed class TapToMove : Behaviour
     {
         isDragging = false;
         mp?.EndDrag();
+        if (mp is not null)
+            MyDebug.Log($"LET GO {mp.name} at {Describe(mp.transform.position.Xy())}" + (mp.isAnchor ? ", anchored" : ", free"));
         mp = null;
     }
 
@@ -168,9 +178,13 @@ public sealed class TapToMove : Behaviour
         point.OnDrag();
         isDragging = true;
         hitMoveObj = false;
+        MyDebug.Log($"PICK {point.name} at {Describe(trans.position.Xy())} for a press at {Describe(w)}, "
+            + string.Create(CultureInfo.InvariantCulture, $"{Time.fixedTime - awakeFixedTime:0.000} s of play into the attempt"));
         if (tapClip is not null)
             CoreServices.feedback.PlayClip(tapClip, TapVolume);
     }
+
+    private static string Describe(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.00}, {p.Y:0.00})");
 
     /// <summary>The pickable point nearest the press; a draggable one wins over a locked one lying closer.</summary>
     private TapToMovePointInf? Nearest(Vector2 w)

@@ -17,7 +17,7 @@ public sealed class CommandLineTests
     {
         var o = Ok("--data-dir", "saves", "--show", "level:3", "--level", "12", "--level-file", "my level.json",
             "--replay", "run.json", "--record", "mine.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png",
-            "--test", "--no-ads", "--capture-levels", "shots");
+            "--test", "--no-ads", "--debug", "--capture-levels", "shots");
         Assert.Equal(new LaunchOptions
         {
             dataDirectory = "saves",
@@ -31,6 +31,7 @@ public sealed class CommandLineTests
             screenshotPath = "out.png",
             test = true,
             noAds = true,
+            debug = true,
             captureLevelsDirectory = "shots",
         }, o);
     }

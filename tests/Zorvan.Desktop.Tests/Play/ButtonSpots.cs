@@ -1,0 +1,46 @@
+using System.Numerics;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Hosting;
+using Zorvan.Engine.UI;
+using Zorvan.Game.Outcome;
+using Zorvan.Game.Scenes;
+using Zorvan.Game.UI.L10n;
+
+namespace Zorvan.Desktop.Tests.Play;
+
+/// <summary>
+/// Where the game's own screen builders put a button on a viewport of a given size, in viewport pixels: the
+/// screens are built here, off screen, by the same code the game runs, so the mouse lands where a player sees them.
+/// </summary>
+internal static class ButtonSpots
+{
+    public static Vector2 HomePlay(int width, int height) =>
+        Centre(width, height, canvas => HomeStandIn.Build(canvas).playButton!.transform);
+
+    public static Vector2 WinNext(int width, int height) =>
+        Centre(width, height, canvas => Captioned(OutcomePanels.CreateResultPanel(PanelRoot(canvas)).transform, Loc.ID.Common.NextText));
+
+    public static Vector2 LoseRetry(int width, int height) =>
+        Centre(width, height, canvas => Captioned(OutcomePanels.CreateResultPanelFail(PanelRoot(canvas)).transform, Loc.ID.Result.ReplayText));
+
+    private static Vector2 Centre(int width, int height, Func<Canvas, Transform> build)
+    {
+        _ = new HeadlessHost(width, height);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var centre = build(canvas).gameObject.GetComponent<RectTransform>()!.worldRect.center;
+        return new Vector2(centre.X, centre.Y);
+    }
+
+    /// <summary>The full-screen object the main scene hangs its panels on.</summary>
+    private static Transform PanelRoot(Canvas canvas)
+    {
+        var root = UIObjects.Create("PanelManager", canvas.transform);
+        root.Stretch();
+        return root.transform;
+    }
+
+    /// <summary>The button whose caption shows <paramref name="id"/>.</summary>
+    private static Transform Captioned(Transform panel, string id) =>
+        panel.GetComponentsInChildren<Button>(true)
+            .Single(b => b.GetComponentsInChildren<LocalizationText>(true).Any(t => t._id == id)).transform;
+}
