@@ -3,6 +3,7 @@ using Zorvan.Engine.Animation;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Scenes;
 
 namespace Zorvan.Game.Gameplay;
 
@@ -61,16 +62,8 @@ public sealed class BodyFace : Behaviour
         sweat = Part(book, "Sweat", "sweat_drop", FaceRig.sweat, 5);
     }
 
-    private SpriteRenderer Part(PictureBook book, string name, string sprite, Vector2 at, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(body!, false);
-        go.transform.localPosition = at.At0();
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = book.Get(sprite);
-        r.sortingOrder = sortingOrder + order;
-        return r;
-    }
+    private SpriteRenderer Part(PictureBook book, string name, string sprite, Vector2 at, int order) =>
+        SceneKit.WorldSprite(name, body, book.Get(sprite), at, sortingOrder + order);
 
     protected override void LateUpdate()
     {

@@ -3,6 +3,7 @@ using Zorvan.Engine.Animation;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Scenes;
 
 namespace Zorvan.Game.Gameplay;
 
@@ -61,16 +62,8 @@ public sealed class DeathGhost : Behaviour
 
     protected override void OnEnable() => skeleton?.animationState.SetAnimation(0, "die", false);
 
-    private void Part(PictureBook book, string sprite, Vector2 at, int order, float alpha)
-    {
-        var go = new GameObject(sprite);
-        go.transform.SetParent(body!, false);
-        go.transform.localPosition = at.At0();
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = book.Get(sprite);
-        r.sortingOrder = sortingOrder + order;
-        parts.Add((r, alpha));
-    }
+    private void Part(PictureBook book, string sprite, Vector2 at, int order, float alpha) =>
+        parts.Add((SceneKit.WorldSprite(sprite, body, book.Get(sprite), at, sortingOrder + order), alpha));
 
     protected override void LateUpdate()
     {
