@@ -24,6 +24,10 @@ public abstract class KilledObjInf : Behaviour
             return;
         foreach (var solver in body.oSolvers)
             solver.OnCollision += s => ActionOnCollision(s, s.contacts);
+        // A step can run before this start (a level set up inside a fixed step): its report still holds a rope
+        // that touched from the outset and may have been pushed clear since.
+        foreach (var solver in body.oSolvers)
+            ActionOnCollision(solver, solver.contacts);
     }
 
     /// <summary>One step's report of <paramref name="o"/>: the first contact touching <see cref="col"/> sets the hazard off.</summary>
