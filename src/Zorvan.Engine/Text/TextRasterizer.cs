@@ -171,16 +171,35 @@ public static class TextRasterizer
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         foreach (var placed in sprites)
         {
-            var texture = placed.sprite.texture;
-            var info = new SKImageInfo(texture.width, texture.height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var image = SKImage.FromPixelCopy(info, texture.pixels);
+            using var image = SpriteImage(placed.sprite, out var source);
             if (image is null)
                 continue;
-            var r = placed.sprite.rect;
-            var source = SKRect.Create(r.x, r.y, r.width, r.height);
             var area = SKRect.Create(placed.area.x, placed.area.y, placed.area.width, placed.area.height);
             canvas.DrawImage(image, source, area, sampling, paint);
         }
+    }
+
+    /// <summary>
+    /// Only the sprite's own pixels, copied out of its atlas: copying (and mip-mapping) the whole atlas made
+    /// every label with an icon cost tens of milliseconds. <paramref name="source"/> is the sprite's rect
+    /// within the returned image; null when the rect lies outside the texture.
+    /// </summary>
+    private static SKImage? SpriteImage(Sprite sprite, out SKRect source)
+    {
+        var texture = sprite.texture;
+        var r = sprite.rect;
+        var left = Math.Clamp((int)MathF.Floor(r.x), 0, texture.width);
+        var top = Math.Clamp((int)MathF.Floor(r.y), 0, texture.height);
+        var right = Math.Clamp((int)MathF.Ceiling(r.x + r.width), left, texture.width);
+        var bottom = Math.Clamp((int)MathF.Ceiling(r.y + r.height), top, texture.height);
+        source = SKRect.Create(r.x - left, r.y - top, r.width, r.height);
+        var (width, height) = (right - left, bottom - top);
+        if (width == 0 || height == 0)
+            return null;
+        var pixels = new byte[width * height * 4];
+        for (var row = 0; row < height; row++)
+            texture.pixels.AsSpan(((top + row) * texture.width + left) * 4, width * 4).CopyTo(pixels.AsSpan(row * width * 4));
+        return SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
     }
 
     private static SKColor ToSk(Color c)

@@ -29,6 +29,7 @@ public sealed class LoadingLook : Behaviour
 
     private bool dressed;
     private bool localized;
+    private bool warmed;
     private int firstFrame;
 
     protected override void Start() => firstFrame = Time.frameCount;
@@ -43,6 +44,8 @@ public sealed class LoadingLook : Behaviour
             StartupWork.Install();
             localized = StartupWork.StartLocalization();
         }
+        if (beginWork && !warmed)
+            warmed = StartupWork.WarmUp();
         if (dressed || PictureBook.current is null)
             return;
         dressed = true;

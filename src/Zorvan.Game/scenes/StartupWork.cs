@@ -1,6 +1,7 @@
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.UI.L10n;
@@ -67,6 +68,23 @@ public static class StartupWork
         Localization.CreateService();
         return true;
     }
+
+    /// <summary>
+    /// Once the pictures and fonts are in, draws one label with an inline coin, off-screen: the first one
+    /// otherwise pays for compiling that path in the frame a level is won. True once done.
+    /// </summary>
+    public static bool WarmUp()
+    {
+        if (warmed)
+            return true;
+        if (PictureBook.current is null || UIText.renderer is not { } renderer || UIText.defaultFont is not { } font)
+            return false;
+        renderer.Render(new TextRequest { text = "+0 <sprite=0>", font = font, size = 48f, box = new(400f, 100f), bestFit = true, outline = new TextOutline(Color.black, 4f) });
+        warmed = true;
+        return true;
+    }
+
+    private static bool warmed;
 
     /// <summary>Share of the work done, 0..1.</summary>
     public static float progress => tasks.Count == 0 ? 0f : tasks.Count(t => t.IsCompleted) / (float)tasks.Count;

@@ -93,4 +93,24 @@ public sealed class RenderTests(Fonts fonts)
         var (r, g, b, a) = Pixel(texture, (int)centre.X, (int)centre.Y);
         Assert.Equal(TestSprites.SquareColor.ToRgba32(), Color.FromBytes(r, g, b, a).ToRgba32());
     }
+
+    [Fact]
+    public void An_inline_sprite_from_an_atlas_shows_only_its_own_part()
+    {
+        // Left half red, right half cyan; the sprite is the right half.
+        const int half = 32;
+        byte[] red = [255, 0, 0, 255], cyan = [0, 200, 255, 255];
+        var pixels = new byte[half * 2 * half * 4];
+        for (var i = 0; i < half * 2 * half; i++)
+            (i % (half * 2) >= half ? cyan : red).CopyTo(pixels, i * 4);
+        var atlas = new Texture2D("atlas", half * 2, half, pixels);
+        var sprite = new Sprite("right", atlas, new Rect(half, 0, half, half), new Vector2(0.5f, 0.5f), 100f);
+
+        var rendered = new TextRenderer(_ => sprite).Render(new TextRequest { text = "x<sprite=0>x", font = fonts.latin, size = 40f, color = Color.black });
+        var centre = rendered.layout.sprites.Single().area.center - rendered.offset;
+
+        var (r, g, b, a) = Pixel(rendered.texture!, (int)centre.X, (int)centre.Y);
+        Assert.Equal(TestSprites.SquareColor.ToRgba32(), Color.FromBytes(r, g, b, a).ToRgba32());
+        Assert.DoesNotContain(Pixels(rendered.texture!), p => p.r > 128 && p.g < 64);
+    }
 }
