@@ -48,6 +48,17 @@ internal static class HazardPictures
         Ink.Fill(c, shine, SKColors.White);
     }
 
+    /// <summary>A wide open grin centred on the picture, its upper lip just above <paramref name="y"/>.</summary>
+    private static void Grin(SKCanvas c, float halfWidth, float y, SKColor color)
+    {
+        using var mouth = new SKPath();
+        mouth.MoveTo(112 - halfWidth, y);
+        mouth.QuadTo(112, y - 10, 112 + halfWidth, y);
+        mouth.QuadTo(112, y + 46, 112 - halfWidth, y);
+        mouth.Close();
+        Ink.Shape(c, mouth, color, 4);
+    }
+
     private static void Fangs(SKCanvas c, float x0, float x1, float y, float size, int count)
     {
         using var fangs = new SKPath();
@@ -76,12 +87,7 @@ internal static class HazardPictures
         brows.MoveTo(60, 66); brows.LineTo(104, 80);
         brows.MoveTo(164, 66); brows.LineTo(120, 80);
         Ink.Stroke(c, brows, Ink.Outline, 9);
-        using var mouth = new SKPath();
-        mouth.MoveTo(72, 138);
-        mouth.QuadTo(112, 128, 152, 138);
-        mouth.QuadTo(112, 184, 72, 138);
-        mouth.Close();
-        Ink.Shape(c, mouth, Ink.Hex(0x3A0A2A), 4);
+        Grin(c, 40, 138, Ink.Hex(0x3A0A2A));
         Fangs(c, 80, 144, 136, 16, 5);
     }
 
@@ -105,12 +111,7 @@ internal static class HazardPictures
         bubbles.AddCircle(150, 70, 5);
         Ink.Fill(c, bubbles, Ink.Hex(0xF0FFB0, 0xB0));
         Eye(c, 112, 98, 34, Ink.Hex(0xFF2E88), 0f);
-        using var mouth = new SKPath();
-        mouth.MoveTo(70, 150);
-        mouth.QuadTo(112, 140, 154, 150);
-        mouth.QuadTo(112, 196, 70, 150);
-        mouth.Close();
-        Ink.Shape(c, mouth, Ink.Hex(0x2A0A1C), 4);
+        Grin(c, 42, 150, Ink.Hex(0x2A0A1C));
         Fangs(c, 80, 144, 146, 14, 4);
     }
 
