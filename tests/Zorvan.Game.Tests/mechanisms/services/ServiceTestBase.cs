@@ -2,10 +2,11 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Tests.Mechanisms.Services;
 
-/// <summary>A fresh engine on the virtual clock, an empty preference store and a recording of everything the mixer played.</summary>
+/// <summary>A fresh engine on the virtual clock, an empty preference store, a recording of everything the mixer played and the errors logged.</summary>
 public abstract class ServiceTestBase : IDisposable
 {
     private readonly bool wasQuiet = Debug.quiet;
@@ -33,6 +34,8 @@ public abstract class ServiceTestBase : IDisposable
         AudioOutput.Reset();
         AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
         PlayerPrefs.Use(PrefsStore.InMemory());
+        PanelServices.Reset();
+        Time.timeScale = 1f;
         GC.SuppressFinalize(this);
     }
 

@@ -1,39 +1,26 @@
 using System.Numerics;
-using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Input;
-using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Tests.Mechanisms.Services;
 using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 
 /// <summary>A fresh engine with a canvas, the back-key controller, the sound service and a panel manager; what is heard and which screens are shown are recorded.</summary>
-public abstract class PanelTestBase : IDisposable
+public abstract class PanelTestBase : ServiceTestBase
 {
-    private readonly bool wasQuiet = Debug.quiet;
-
     protected PanelTestBase()
     {
-        host = new HeadlessHost();
-        PlayerPrefs.Use(PrefsStore.InMemory());
-        AudioOutput.Use(output);
         SoundManager.Create(MarkerSounds.table);
         PanelServices.host = screens;
-        Debug.quiet = true;
-        Debug.AddSink(CaptureLog);
         canvas = new GameObject("Canvas").AddComponent<Canvas>();
         back = new GameObject("BackButton").AddComponent<BackButtonController>();
         var holder = UIObjects.Create("Panels", canvas.transform);
         holder.Stretch();
         panelRoot = holder.transform;
     }
-
-    internal HeadlessHost host { get; }
-
-    internal OfflineAudioBackend output { get; } = new(AudioOutput.mixer);
 
     internal FakePanelHost screens { get; } = new();
 
@@ -43,8 +30,6 @@ public abstract class PanelTestBase : IDisposable
 
     /// <summary>Parent of the panels; <see cref="StartPanels"/> puts the manager on it.</summary>
     internal Transform panelRoot { get; }
-
-    internal List<string> errors { get; } = [];
 
     /// <summary>Adds the panel manager and runs its first frame, which initialises every panel.</summary>
     internal PanelManager StartPanels()
@@ -82,30 +67,6 @@ public abstract class PanelTestBase : IDisposable
     {
         host.RunFrames(1);
         return MarkerSounds.Count(output.recording, sfx, volume);
-    }
-
-    public void Dispose()
-    {
-        TearDown();
-        Debug.RemoveSink(CaptureLog);
-        Debug.quiet = wasQuiet;
-        AudioOutput.Reset();
-        AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
-        PlayerPrefs.Use(PrefsStore.InMemory());
-        PanelServices.Reset();
-        Time.timeScale = 1f;
-        GC.SuppressFinalize(this);
-    }
-
-    /// <summary>Undo what a test class set up beyond the base.</summary>
-    protected virtual void TearDown()
-    {
-    }
-
-    private void CaptureLog(LogLevel level, string text)
-    {
-        if (level == LogLevel.Error)
-            errors.Add(text);
     }
 }
 
