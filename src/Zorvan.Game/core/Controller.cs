@@ -5,7 +5,7 @@ using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
 
@@ -71,9 +71,7 @@ public class Controller : Behaviour
 
     private readonly List<GameObject> uiHits = [];
 
-    private static readonly LoopScopedInstance<Controller> Registered = new();
-
-    public static Controller? Instance => Registered.Get();
+    public static Controller? Instance => LoopSingleton<Controller>.instance;
 
     protected override void Awake()
     {
@@ -89,18 +87,12 @@ public class Controller : Behaviour
             PrefInfo.SetAd(false);
         if (Instance == null)
         {
-            Registered.Set(this);
+            LoopSingleton<Controller>.Register(this);
             if (isTest)
                 PrefInfo.SetCoin(TestCoins);
             StartCoroutine(DelaySetUp());
         }
         backgroundBanner?.SetActive(PrefInfo.IsUsingAd());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
     }
 
     /// <summary>Starts <paramref name="level"/>, or opens the endless-finished panel when the catalogue has no such level.</summary>
@@ -125,7 +117,7 @@ public class Controller : Behaviour
 
     public void PrepareLevel(int level, GameMode mode, bool delay)
     {
-        CoreServices.feedback.PlaySfx("openGame", OpenGameVolume);
+        GameServices.sounds.PlaySfx("openGame", OpenGameVolume);
         StartCoroutine(DoSetUpGame(level, mode, delay));
     }
 
