@@ -1,6 +1,6 @@
-using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Author;
 
-namespace Zorvan.Game.Tests.Core.Trials;
+namespace Zorvan.Tool.Tests.Author;
 
 public sealed class SolutionPlanTests : IDisposable
 {

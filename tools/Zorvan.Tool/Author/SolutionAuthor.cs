@@ -1,14 +1,16 @@
 using System.Numerics;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Input.Replay;
+using Zorvan.Game.Core;
+using Zorvan.Game.Core.Trials;
 using Zorvan.Game.Gameplay;
 
-namespace Zorvan.Game.Core.Trials;
+namespace Zorvan.Tool.Author;
 
 /// <summary>What came of turning a plan into a solution: the script and how it played, or why there is none.</summary>
 /// <remarks><see cref="closeCalls"/> are presses made with another point nearly as close: they pick right today, but a
 /// small change to the body's tuning may make them pick the other one.</remarks>
-public sealed record AuthoredSolution(PointerScript? script, TrialResult? result, IReadOnlyList<string> misses, string? error, IReadOnlyList<string> closeCalls)
+internal sealed record AuthoredSolution(PointerScript? script, TrialResult? result, IReadOnlyList<string> misses, string? error, IReadOnlyList<string> closeCalls)
 {
     public bool wins => script is not null && result is { passed: true } && misses.Count == 0;
 }
@@ -18,7 +20,7 @@ public sealed record AuthoredSolution(PointerScript? script, TrialResult? result
 /// the level can tell, so the level is played up to every press; then the whole script is played once and
 /// every press is checked to have picked its own point.
 /// </summary>
-public static class SolutionAuthor
+internal static class SolutionAuthor
 {
     /// <summary>Another point closer than this to a press makes it a close call.</summary>
     public const float CloseCall = 0.25f;

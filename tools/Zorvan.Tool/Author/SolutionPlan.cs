@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Zorvan.Game.Core.Trials;
+namespace Zorvan.Tool.Author;
 
 /// <summary>
 /// How a solution is meant to be played, written by hand: drags of named points along paths. The press of
@@ -12,7 +12,7 @@ namespace Zorvan.Game.Core.Trials;
 /// with the seconds it takes; <c>hold</c>: seconds held at the end before letting go; <c>relative</c>: path
 /// places are offsets from where the point was picked up.
 /// </summary>
-public sealed record SolutionPlan(IReadOnlyList<PlannedDrag> drags)
+internal sealed record SolutionPlan(IReadOnlyList<PlannedDrag> drags)
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -55,4 +55,4 @@ public sealed record SolutionPlan(IReadOnlyList<PlannedDrag> drags)
     }
 }
 
-public sealed record PlannedDrag(string point, double wait, IReadOnlyList<(Vector2 to, double seconds)> path, double hold, bool relative);
+internal sealed record PlannedDrag(string point, double wait, IReadOnlyList<(Vector2 to, double seconds)> path, double hold, bool relative);
