@@ -19,6 +19,8 @@ internal static class PanelScreen
 
     public const string DefaultMessage = "/Message/NoConnectText";
 
+    private static readonly Color Sky = new(0.55f, 0.78f, 0.93f);
+
     private static readonly Dictionary<string, Func<Transform, Panel>> Builders = new(StringComparer.OrdinalIgnoreCase)
     {
         [nameof(MessagePanel)] = StandardPanels.CreateMessagePanel,
@@ -40,7 +42,7 @@ internal static class PanelScreen
         Localization.CreateService();
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.backgroundColor = DemoScreen.Sky;
+        camera.backgroundColor = Sky;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var backdrop = UIObjects.Create("Backdrop", canvas.transform);
         backdrop.Stretch();
