@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Zorvan.Engine.Audio;
 
 /// <summary>Clips by name, as the sound table refers to them.</summary>
@@ -25,4 +27,13 @@ public sealed class ClipLibrary
     public AudioClip? Get(string name) => _clips.GetValueOrDefault(name);
 
     public bool TryGet(string name, out AudioClip clip) => _clips.TryGetValue(name, out clip!);
+
+    /// <summary>Renders every clip of <paramref name="catalogue"/>, spread over the machine's cores.</summary>
+    public static ClipLibrary Synthesise(IClipCatalogue catalogue)
+    {
+        var made = new ConcurrentDictionary<string, AudioClip>();
+        var order = catalogue.musicNames.Concat(catalogue.names.Except(catalogue.musicNames)).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), name => made[name] = catalogue.Create(name));
+        return new ClipLibrary(catalogue.names.Select(name => made[name]));
+    }
 }

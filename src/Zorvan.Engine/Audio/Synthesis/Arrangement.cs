@@ -7,7 +7,7 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// to the reverb, lead with its own echo). Placing only records the note; <see cref="Mix"/> renders each
 /// distinct note once, all of them in parallel, then writes the buses in parallel.
 /// </summary>
-internal sealed class Arrangement(Song song)
+public sealed class Arrangement(Song song)
 {
     private readonly List<Placement>[] _buses = [[], [], []];
     private readonly Dictionary<NoteKey, Func<double, float, float[]>> _voices = [];

@@ -1,7 +1,7 @@
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>Amplitude shapes over time in seconds.</summary>
-internal static class Envelope
+public static class Envelope
 {
     /// <summary>Linear rise over <paramref name="attack"/>, then exponential decay with time constant <paramref name="tau"/>.</summary>
     public static float Perc(float t, float attack, float tau)
@@ -42,7 +42,7 @@ internal static class Envelope
 }
 
 /// <summary>Exponential decay computed by one multiply per sample.</summary>
-internal struct Decay(float tau, float start = 1f)
+public struct Decay(float tau, float start = 1f)
 {
     private readonly float _coefficient = MathF.Exp(-1f / (tau * Wave.Rate));
     private float _level = start;
@@ -56,7 +56,7 @@ internal struct Decay(float tau, float start = 1f)
 }
 
 /// <summary>Sample-by-sample form of <see cref="Envelope.Perc"/>: linear attack, then exponential decay.</summary>
-internal struct PercEnvelope(float attack, float tau)
+public struct PercEnvelope(float attack, float tau)
 {
     private readonly int _attackFrames = Math.Max(1, Wave.Frames(attack));
     private Decay _decay = new(tau);
@@ -66,7 +66,7 @@ internal struct PercEnvelope(float attack, float tau)
 }
 
 /// <summary>Sample-by-sample form of <see cref="Envelope.Adsr"/>.</summary>
-internal struct AdsrEnvelope(float attack, float decay, float sustain, float release, float noteLength)
+public struct AdsrEnvelope(float attack, float decay, float sustain, float release, float noteLength)
 {
     private readonly int _attackFrames = Math.Max(1, Wave.Frames(attack));
     private readonly int _noteFrames = Wave.Frames(noteLength);

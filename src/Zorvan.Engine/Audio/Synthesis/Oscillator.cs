@@ -4,7 +4,7 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// A phase accumulator with the classic shapes. The phase is a 32-bit fraction of a cycle, so it wraps for
 /// free and indexes the sine table directly. Frequencies may change every sample (sweeps, vibrato).
 /// </summary>
-internal struct Oscillator(double phase = 0)
+public struct Oscillator(double phase = 0)
 {
     private const double CyclesToPhase = 4294967296.0;
     private const double PhaseToCycles = 1.0 / 4294967296.0;

@@ -1,7 +1,7 @@
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>Small seeded generator (xorshift32): every clip comes out the same on every run and machine.</summary>
-internal struct Rng(uint seed)
+public struct Rng(uint seed)
 {
     private uint _state = seed == 0 ? 0x9E3779B9u : seed;
 

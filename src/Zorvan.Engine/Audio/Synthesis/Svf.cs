@@ -4,7 +4,7 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// State-variable filter (trapezoidal form): stays stable while its cutoff is swept, and gives low, band
 /// and high pass from one state.
 /// </summary>
-internal struct Svf
+public struct Svf
 {
     private float _ic1;
     private float _ic2;
