@@ -14,12 +14,12 @@ public sealed class PictureBook
     public const int ReferenceWidth = 1080;
     public const int ReferenceHeight = 1920;
 
-    private readonly IReadOnlyDictionary<string, Sprite> _sprites;
+    private readonly IReadOnlyDictionary<string, Sprite> sprites;
 
     private PictureBook(float scale, AtlasBuilder.Result result, TimeSpan buildTime)
     {
         this.scale = scale;
-        _sprites = result.sprites;
+        sprites = result.sprites;
         pages = result.pages;
         backdrops = result.loose;
         names = [.. result.sprites.Keys.Order(StringComparer.Ordinal)];
@@ -59,11 +59,11 @@ public sealed class PictureBook
         Math.Clamp(MathF.Max(viewportWidth / (float)ReferenceWidth, viewportHeight / (float)ReferenceHeight), 0.25f, 2f);
 
     public Sprite Get(string name) =>
-        _sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The picture book has no sprite named '{name}'.");
+        sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The picture book has no sprite named '{name}'.");
 
     public bool TryGet(string name, out Sprite sprite)
     {
-        if (_sprites.TryGetValue(name, out var found))
+        if (sprites.TryGetValue(name, out var found))
         {
             sprite = found;
             return true;

@@ -97,13 +97,13 @@ public static class StartupWork
             return null;
         if (task.IsCompletedSuccessfully)
             return task.Result;
-        if (!reported.Contains(what))
+        if (!Reported.Contains(what))
         {
-            reported.Add(what);
+            Reported.Add(what);
             Debug.LogError($"Start-up could not make the {what}: {task.Exception?.GetBaseException().Message}");
         }
         return null;
     }
 
-    private static readonly HashSet<string> reported = [];
+    private static readonly HashSet<string> Reported = [];
 }

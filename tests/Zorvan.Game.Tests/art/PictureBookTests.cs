@@ -8,9 +8,9 @@ namespace Zorvan.Game.Tests.Art;
 /// <summary>The game's own pictures: present under the names the game uses, visible, and drawn as meant.</summary>
 public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper output) : IClassFixture<PictureBookFixture>
 {
-    private readonly PictureBook _book = fixture.book;
+    private readonly PictureBook book = fixture.book;
 
-    private IEnumerable<Sprite> Sprites => _book.names.Select(_book.Get);
+    private IEnumerable<Sprite> Sprites => book.names.Select(book.Get);
 
     [Fact]
     public void Builds_well_within_a_start_up_budget()
@@ -25,10 +25,10 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
     [Fact]
     public void Every_name_resolves_to_a_sprite_inside_its_texture_with_borders_that_fit()
     {
-        Assert.NotEmpty(_book.names);
-        foreach (var name in _book.names)
+        Assert.NotEmpty(book.names);
+        foreach (var name in book.names)
         {
-            var s = _book.Get(name);
+            var s = book.Get(name);
             Assert.Equal(name, s.name);
             Assert.True(s.rect.width >= 1 && s.rect.height >= 1, name);
             Assert.True(s.rect.x >= 0 && s.rect.y >= 0 && s.rect.xMax <= s.texture.width && s.rect.yMax <= s.texture.height, $"{name} {s.rect} outside {s.texture.name}");
@@ -46,7 +46,7 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
     [Fact]
     public void The_six_backdrops_are_full_screen_and_clearly_different()
     {
-        var bgs = Enumerable.Range(0, 6).Select(i => _book.Get(PictureNames.BackdropName(i))).ToArray();
+        var bgs = Enumerable.Range(0, 6).Select(i => book.Get(PictureNames.BackdropName(i))).ToArray();
         Assert.All(bgs, b => Assert.Equal((1080f, 1920f), (b.rect.width, b.rect.height)));
         Assert.All(bgs, b => Assert.Equal(10f, b.bounds.Y, 2));
         for (var i = 0; i < bgs.Length; i++)
@@ -73,9 +73,9 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
         var expected = icons.Select(i => "icon_" + i).Concat(flags.Select(PictureNames.FlagName)).Concat(others)
             .Concat(SkinPalette.looks.SelectMany(l => new[] { PictureNames.HipName(l.number), PictureNames.RopeName(l.number, true), PictureNames.RopeName(l.number, false), PictureNames.SkinIconName(l.number) }))
             .Concat(Enumerable.Range(1, 4).Select(PictureNames.TargetName));
-        var missing = expected.Where(n => !_book.TryGet(n, out _)).ToArray();
+        var missing = expected.Where(n => !book.TryGet(n, out _)).ToArray();
         Assert.True(missing.Length == 0, "missing: " + string.Join(", ", missing));
-        Assert.All(_book.names, n => Assert.Matches("^[a-z][a-z0-9_]*$", n));
+        Assert.All(book.names, n => Assert.Matches("^[a-z][a-z0-9_]*$", n));
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
     [InlineData("rope_skin_3_limb", false)]
     public void Tiles_wrap_without_a_visible_seam(string name, bool vertically)
     {
-        var s = _book.Get(name);
+        var s = book.Get(name);
         int x0 = (int)s.rect.x, y0 = (int)s.rect.y, w = (int)s.rect.width, h = (int)s.rect.height;
         Assert.True(EdgeDifference(s.texture, x0, y0, h, 0, 1, w - 1) < 16, $"{name} left and right edges do not meet");
         if (vertically)
@@ -119,8 +119,8 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
         Assert.Equal(["bite", "die", "idle1", "idle2", "idle3", "idle4", "win"], FaceRig.poses.Keys.Order());
         foreach (var (name, pose) in FaceRig.poses)
         {
-            Assert.True(_book.TryGet(pose.mouth, out _), $"{name}: {pose.mouth}");
-            Assert.True(_book.TryGet(pose.eye, out _), $"{name}: {pose.eye}");
+            Assert.True(book.TryGet(pose.mouth, out _), $"{name}: {pose.mouth}");
+            Assert.True(book.TryGet(pose.eye, out _), $"{name}: {pose.eye}");
             Assert.InRange(pose.lidClosed, 0f, 1f);
             Assert.True(pose.pupilOffset.Length() <= FaceRig.PupilRange, name);
         }
@@ -139,8 +139,8 @@ public class PictureBookTests(PictureBookFixture fixture, ITestOutputHelper outp
             var lum = Enumerable.Range((int)s.rect.x, (int)s.rect.width).Select(x => { var p = Pixel(s.texture, x, y); return (p & 0xFF) + (p >> 8 & 0xFF) + (p >> 16 & 0xFF); }).ToArray();
             return (lum.Min(), lum.Max());
         }
-        var red = CoreRange(_book.Get("laser_beam_red"));
-        var green = CoreRange(_book.Get("laser_beam_green"));
+        var red = CoreRange(book.Get("laser_beam_red"));
+        var green = CoreRange(book.Get("laser_beam_green"));
         Assert.True(red.min > 0.9f * red.max, $"red core varies {red}");
         Assert.True(green.min < 0.6f * green.max, $"green core is not dashed {green}");
     }
