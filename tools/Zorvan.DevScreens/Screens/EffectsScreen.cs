@@ -4,6 +4,7 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Art;
 using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.Scenes;
 
@@ -27,7 +28,7 @@ internal static class EffectsScreen
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(0, 0, -10);
         cameraObject.AddComponent<Camera>().orthographicSize = 5f;
-        Sprite("Backdrop", PictureBook.BackdropName(2), Vector2.Zero, "Background").gameObject.AddComponent<BackdropFitter>();
+        Sprite("Backdrop", PictureNames.BackdropName(2), Vector2.Zero, "Background").gameObject.AddComponent<BackdropFitter>();
         var effects = EffectLibrary.CreateManager();
 
         var show = new GameObject("Effects Show").AddComponent<EffectsShow>();

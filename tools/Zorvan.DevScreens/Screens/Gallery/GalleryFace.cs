@@ -1,9 +1,9 @@
 using System.Numerics;
 using Zorvan.Engine.Animation;
-using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Art;
 using Zorvan.Game.Gameplay;
 
 namespace Zorvan.DevScreens.Screens.Gallery;

@@ -4,6 +4,8 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Art;
+using Zorvan.Game.Audio;
 using Zorvan.Game.Scenes;
 
 namespace Zorvan.DevScreens.Screens.Gallery;
@@ -20,7 +22,7 @@ internal static class GalleryServices
     public static void EnsurePictures()
     {
         if (PictureBook.current is null)
-            PictureBook.current = PictureBook.Build(PictureBook.ScaleFor(Screen.width, Screen.height));
+            PictureBook.current = PictureBook.Build(new PictureCatalogue(), PictureBook.ScaleFor(Screen.width, Screen.height));
     }
 
     public static void EnsureText()
@@ -41,5 +43,5 @@ internal static class GalleryServices
     }
 
     /// <summary>Every synthesised clip, made once on worker threads so the page shows at once.</summary>
-    public static Task<ClipLibrary> SynthesiseClips() => clips ??= Task.Run(Synth.CreateAll);
+    public static Task<ClipLibrary> SynthesiseClips() => clips ??= Task.Run(GameSounds.CreateAll);
 }

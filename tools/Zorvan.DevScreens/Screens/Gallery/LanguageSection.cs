@@ -1,5 +1,5 @@
-using Zorvan.Engine.Art;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Art;
 
 namespace Zorvan.DevScreens.Screens.Gallery;
 
@@ -45,7 +45,7 @@ internal static class LanguageSection
         var y = top;
         foreach (var s in samples)
         {
-            GalleryKit.Picture("Flag " + s.code, t, PictureBook.FlagName(s.code), x, y + 14f, 104f, 74f);
+            GalleryKit.Picture("Flag " + s.code, t, PictureNames.FlagName(s.code), x, y + 14f, 104f, 74f);
             var rtl = s.code == "ar";
             var textX = x + 124f;
             var textWidth = width - 124f;

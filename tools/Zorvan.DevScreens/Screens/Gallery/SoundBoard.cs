@@ -1,6 +1,7 @@
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Audio;
 
 namespace Zorvan.DevScreens.Screens.Gallery;
 
@@ -54,7 +55,7 @@ internal sealed class SoundBoard : Behaviour
         if (library.Get(name) is not { } clip)
             return;
         lastPlayed = name;
-        if (Synth.musicNames.Contains(name))
+        if (GameSounds.musicNames.Contains(name))
         {
             var same = music.isPlaying && music.clip == clip;
             music.Stop();

@@ -1,5 +1,6 @@
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Audio;
 
 namespace Zorvan.DevScreens.Screens.Gallery;
 
@@ -24,16 +25,16 @@ internal static class SoundSection
 
         (string heading, string colour, IReadOnlyList<string> names)[] groups =
         [
-            ("Effects", "blue", Synth.effectNames.Except(Synth.musicNames).ToList()),
-            ("Music loops", "purple", Synth.musicNames),
-            ("Coins", "yellow", Synth.coinClipNames),
-            ("Win", "green", Synth.winClipNames),
-            ("Lose", "red", Synth.loseClipNames),
-            ("End", "orange", Synth.endClipNames),
+            ("Effects", "blue", GameSounds.effectNames.Except(GameSounds.musicNames).ToList()),
+            ("Music loops", "purple", GameSounds.musicNames),
+            ("Coins", "yellow", GameSounds.coinClipNames),
+            ("Win", "green", GameSounds.winClipNames),
+            ("Lose", "red", GameSounds.loseClipNames),
+            ("End", "orange", GameSounds.endClipNames),
         ];
         var listed = groups.SelectMany(g => g.names).ToList();
         // Anything the synth can make that no group names still gets a button.
-        var rest = Synth.names.Except(listed).Order(StringComparer.Ordinal).ToList();
+        var rest = GameSounds.names.Except(listed).Order(StringComparer.Ordinal).ToList();
         if (rest.Count > 0)
             groups = [.. groups, ("Other", "gray", rest)];
 

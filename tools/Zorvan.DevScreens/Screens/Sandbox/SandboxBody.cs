@@ -4,6 +4,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Ropes;
+using Zorvan.Game.Art;
 
 namespace Zorvan.DevScreens.Screens.Sandbox;
 
@@ -71,20 +72,20 @@ internal sealed class SandboxBody
         var topPart = Part("Top", root.transform, top, TopRadius, TopMass, wallMask);
         var bottomPart = Part("Bottom", root.transform, top - new Vector2(0f, TorsoLength), BottomRadius, BottomMass, wallMask);
         var hip = bottomPart.gameObject.AddComponent<SpriteRenderer>();
-        hip.sprite = book.Get(PictureBook.HipName(skin));
+        hip.sprite = book.Get(PictureNames.HipName(skin));
         hip.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
         hip.sortingOrder = 4;
 
         var body = new SandboxBody(solver, topPart.transform, bottomPart.transform);
         body.Torso = Connect(root.transform, "Torso", topPart.transform, bottomPart.transform, TorsoLength, RopeAttachmentType.Dynamic, wallMask);
-        Dress(body.Torso, book.Get(PictureBook.RopeName(skin, limb: false)), look.body, TorsoWidth, 2);
+        Dress(body.Torso, book.Get(PictureNames.RopeName(skin, limb: false)), look.body, TorsoWidth, 2);
 
         for (int i = 0; i < 4; i++)
         {
             var from = i % 2 == 0 ? topPart.transform : bottomPart.transform;
             var point = Part(i % 2 == 0 ? $"Hand {i}" : $"Foot {i}", root.transform, points[i], PointRadius, PointMass, wallMask);
             var limb = Connect(root.transform, $"Limb {i}", from, point.transform, LimbLength, RopeAttachmentType.Dynamic, wallMask);
-            Dress(limb, book.Get(PictureBook.RopeName(skin, limb: true)), look.limb, LimbWidth, 1);
+            Dress(limb, book.Get(PictureNames.RopeName(skin, limb: true)), look.limb, LimbWidth, 1);
             body.Limbs[i] = limb;
             body.Points[i] = MakePoint(point, limb, book, wallMask);
         }

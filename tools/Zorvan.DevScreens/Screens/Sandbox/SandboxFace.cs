@@ -3,6 +3,7 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Art;
 
 namespace Zorvan.DevScreens.Screens.Sandbox;
 
@@ -35,7 +36,7 @@ internal sealed class SandboxFace : Behaviour
         var face = new GameObject("Face").transform;
         face.SetParent(parent, worldPositionStays: false);
         face.localScale = new Vector3(0.55f, 0.55f, 1f);
-        Part(face, book.Get(PictureBook.HeadName(skin)), Vector2.Zero, 5);
+        Part(face, book.Get(PictureNames.HeadName(skin)), Vector2.Zero, 5);
         foreach (var eye in new[] { FaceRig.leftEye, FaceRig.rightEye })
         {
             Part(face, book.Get("eye_white"), eye, 6);

@@ -4,6 +4,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Art;
 
 namespace Zorvan.DevScreens.Screens.Sandbox;
 
@@ -24,7 +25,7 @@ internal static class SandboxScreen
 
     public static SandboxBody Build(string? argument)
     {
-        var book = PictureBook.current ??= PictureBook.Build(PictureBook.ScaleFor(Screen.width, Screen.height));
+        var book = PictureBook.current ??= PictureBook.Build(new PictureCatalogue(), PictureBook.ScaleFor(Screen.width, Screen.height));
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
@@ -69,7 +70,7 @@ internal static class SandboxScreen
 
     private static void Backdrop(PictureBook book, Camera camera)
     {
-        var sprite = book.Get(PictureBook.BackdropName(0));
+        var sprite = book.Get(PictureNames.BackdropName(0));
         var r = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.sortingLayerName = "Background";
