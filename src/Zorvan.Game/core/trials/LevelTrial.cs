@@ -2,10 +2,10 @@ using System.Numerics;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Scenes;
-using PointerInput = Zorvan.Engine.Input.Input;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core.Trials;
 
@@ -70,8 +70,7 @@ public static class LevelTrial
             Debug.RemoveSink(Capture);
             Debug.quiet = wasQuiet;
             Time.timeScale = 1f;
-            CoreServices.Reset();
-            GameControllerServices.Reset();
+            GameServices.Reset();
         }
     }
 
@@ -79,7 +78,7 @@ public static class LevelTrial
     private static HeadlessHost Prepare(ILevelSource source, PointerScript solution)
     {
         var (host, camera) = OpenGame(source);
-        PointerInput.source = new ReplayInputSource(solution, world => WorldToScreen(camera, world));
+        Input.source = new ReplayInputSource(solution, world => WorldToScreen(camera, world));
         return host;
     }
 
@@ -92,8 +91,7 @@ public static class LevelTrial
         var host = new HeadlessHost(ViewportWidth, ViewportHeight);
         Application.isHeadless = true;
         Time.timeScale = 1f;
-        CoreServices.Reset();
-        GameControllerServices.Reset();
+        GameServices.Reset();
         var camera = SceneKit.Camera();
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = source;
