@@ -6,8 +6,8 @@ using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Outcome;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Desktop.Screens;
 

@@ -4,7 +4,7 @@ using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;
-using Zorvan.Game.UI;
+using Zorvan.Game.UI.Panels;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Tests.Scenes;
