@@ -40,8 +40,14 @@ internal static class CharacterPictures
             yield return World(PictureNames.HipName(look.number), 152, 112, c => Hip(c, body, accent));
             yield return World(PictureNames.RopeName(look.number, limb: false), 96, 56, c => Rope(c, body, accent, look.pattern, 56));
             yield return World(PictureNames.RopeName(look.number, limb: true), 96, 40, c => Rope(c, limb, accent, look.pattern, 40));
-            yield return Ui(PictureNames.SkinIconName(look.number), 176, 176, c => SkinIcon(c, body, limb, accent));
+            yield return Ui(PictureNames.SkinIconName(look.number), 176, 176, c => SkinIcon(c, body, limb, accent, look.accessory));
+            // A locked skin shows its shape and accessory in greys, so the player can see what to unlock.
+            var grey = Ink.Hex(0x9AA0AE);
+            yield return Ui(PictureNames.LockedSkinIconName(look.number), 176, 176,
+                c => SkinIcon(c, grey, Ink.Lighter(grey, 0.2f), Ink.Darker(grey, 0.3f), look.accessory));
         }
+        foreach (var picture in AccessoryPictures.All())
+            yield return picture;
     }
 
     public static SKColor ToSk(Zorvan.Engine.Rendering.Color c) => new((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)(c.a * 255));
@@ -282,6 +288,14 @@ internal static class CharacterPictures
                     Ink.Fill(c, dot, mark);
                 }
                 break;
+            case RopePattern.Checks:
+                for (var x = 0f; x < w; x += 16)
+                {
+                    using var square = new SKPath();
+                    square.AddRect(new SKRect(x, (x / 16) % 2 == 0 ? 0 : h / 2, x + 16, (x / 16) % 2 == 0 ? h / 2 : h));
+                    Ink.Fill(c, square, mark);
+                }
+                break;
             case RopePattern.Zigzag:
                 using (var zig = new SKPath())
                 {
@@ -300,7 +314,7 @@ internal static class CharacterPictures
         c.Restore();
     }
 
-    private static void SkinIcon(SKCanvas c, SKColor body, SKColor limb, SKColor accent)
+    private static void SkinIcon(SKCanvas c, SKColor body, SKColor limb, SKColor accent, Accessory accessory)
     {
         using var limbs = new SKPath();
         limbs.MoveTo(70, 84); limbs.QuadTo(34, 70, 20, 40);
@@ -330,5 +344,7 @@ internal static class CharacterPictures
         using var smile = new SKPath();
         smile.MoveTo(76, 70); smile.QuadTo(88, 82, 100, 70);
         Ink.Stroke(c, smile, Ink.Outline, 5);
+        // The icon's head is about a fifth of the world plate's size.
+        AccessoryPictures.DrawOnIcon(c, accessory, new SKPoint(88, 56), 0.2f);
     }
 }

@@ -26,4 +26,12 @@ public interface IGameSounds
     void PlayFireWork2();
 
     void StopFireWork2();
+
+    /// <summary>Stops every sound effect playing now.</summary>
+    void StopSfx();
+
+    /// <summary>Pauses the music where it is; <see cref="ContinueMusic"/> resumes it.</summary>
+    void PauseMusic();
+
+    void ContinueMusic();
 }

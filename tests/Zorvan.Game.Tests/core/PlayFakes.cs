@@ -93,5 +93,11 @@ internal sealed class PlayFakes : IPlayShell, IPlayScreens, IAdvertLayer, IGameS
 
     public void StopFireWork2() => calls.Add("StopFireWork2");
 
+    public void StopSfx() => calls.Add("StopSfx");
+
+    public void PauseMusic() => calls.Add("PauseMusic");
+
+    public void ContinueMusic() => calls.Add("ContinueMusic");
+
     private static string Now() => Time.time.ToString("0.00", CultureInfo.InvariantCulture);
 }

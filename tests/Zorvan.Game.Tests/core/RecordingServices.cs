@@ -48,6 +48,12 @@ internal sealed class RecordingServices : ILevelFlow, ILevelPresentation, IGameS
 
     public void StopFireWork2() => calls.Add("StopFireWork2");
 
+    public void StopSfx() => calls.Add("StopSfx");
+
+    public void PauseMusic() => calls.Add("PauseMusic");
+
+    public void ContinueMusic() => calls.Add("ContinueMusic");
+
     public void PlayEffect(int type) => calls.Add("PlayEffect " + type);
 
     public void LogEvent(string name) => calls.Add("LogEvent " + name);

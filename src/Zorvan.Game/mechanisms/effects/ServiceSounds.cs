@@ -49,6 +49,12 @@ public sealed class ServiceSounds : IGameSounds
 
     public void StopFireWork2() => EffectManager.Instance?.StopFireWork2();
 
+    public void StopSfx() => audio?.StopSFX();
+
+    public void PauseMusic() => audio?.PauseMusic();
+
+    public void ContinueMusic() => audio?.ContinueMusic();
+
     private static SFX? Parse(string sfx)
     {
         if (Enum.TryParse<SFX>(sfx, ignoreCase: false, out var id) && Enum.IsDefined(id))
