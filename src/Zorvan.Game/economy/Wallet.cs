@@ -23,6 +23,7 @@ public static class Wallet
         if (price < 0 || coins < price)
             return false;
         PrefInfo.AddCoin(-price);
+        changed?.Invoke(coins);
         return true;
     }
 
@@ -34,6 +35,6 @@ public static class Wallet
         changed?.Invoke(coins);
     }
 
-    /// <summary>Raised with the new balance after a grant, for the counters on screen.</summary>
+    /// <summary>Raised with the new balance after a grant or a payment, for the counters on screen.</summary>
     public static event Action<int>? changed;
 }

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Rendering;
+using Zorvan.Engine.UI;
+using Zorvan.Game.Platform;
+using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
+
+namespace Zorvan.Game.Economy;
+
+/// <summary>The pieces the shops, the wheel and the daily gift share: buttons with captions, pictures, labels and the coin total.</summary>
+public static class EconomyWidgets
+{
+    /// <summary>A button face with a caption that fits itself in; an icon sits left of the caption when given.</summary>
+    public static (Button button, Label caption) CaptionButton(RectTransform parent, string name, Vector2 at, Vector2 size, string color, string? icon, Action onClick, float fontSize = 50f)
+    {
+        var rt = SceneKit.Box(name, parent, new Vector2(0.5f, 0.5f), at, size);
+        var button = DialogBuilder.MakeButton(rt, "button_" + color, DialogStyle.ButtonFallback(color), onClick);
+        var iconWidth = 0f;
+        if (icon is not null)
+        {
+            iconWidth = Math.Min(size.Y * 0.62f, DialogStyle.IconSize);
+            var iconRt = SceneKit.Box("Icon", rt, new Vector2(0f, 0.5f), new Vector2(DialogStyle.ButtonPadding + iconWidth / 2f, 5f), new Vector2(iconWidth));
+            DialogBuilder.MakeIcon(iconRt, icon);
+            iconWidth += 8f;
+        }
+        var captionRt = UIObjects.Create("Caption", rt.transform);
+        captionRt.Stretch();
+        captionRt.offsetMin = new Vector2(DialogStyle.ButtonPadding + iconWidth, 14f);
+        captionRt.offsetMax = new Vector2(-DialogStyle.ButtonPadding, -6f);
+        var caption = Label(captionRt, fontSize, Color.white);
+        caption.wrap = false;
+        caption.outlineColor = DialogStyle.CaptionOutline;
+        caption.outlineWidth = 3f;
+        return (button, caption);
+    }
+
+    /// <summary>A round icon-only button.</summary>
+    public static Button IconButton(RectTransform parent, string name, Vector2 anchor, Vector2 at, float size, string color, string icon, Action onClick)
+    {
+        var rt = SceneKit.Box(name, parent, anchor, at, new Vector2(size, size * 1.05f));
+        var button = DialogBuilder.MakeButton(rt, "button_round_" + color, DialogStyle.ButtonFallback(color), onClick, sliced: false);
+        var iconRt = SceneKit.Box("Icon", rt, new Vector2(0.5f, 0.5f), new Vector2(0f, size * 0.04f), new Vector2(size * 0.55f));
+        DialogBuilder.MakeIcon(iconRt, icon);
+        return button;
+    }
+
+    /// <summary>A centred label that shrinks a little to fit rather than overflow.</summary>
+    public static Label Label(RectTransform box, float fontSize, Color color)
+    {
+        var label = box.gameObject.AddComponent<Label>();
+        label.fontSize = fontSize;
+        label.color = color;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.bestFit = true;
+        label.minSize = fontSize * 0.6f;
+        return label;
+    }
+
+    public static Label Text(RectTransform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, float fontSize, Color? color = null)
+    {
+        var label = Label(SceneKit.Box(name, parent, anchor, at, size), fontSize, color ?? DialogStyle.MessageColor);
+        return label;
+    }
+
+    /// <summary>A label bound to a vocabulary identifier: it follows every language switch.</summary>
+    public static Label Bound(Label label, string id)
+    {
+        LocalizationText.Bind(label, id);
+        return label;
+    }
+
+    public static Image Picture(RectTransform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string? sprite)
+    {
+        var image = SceneKit.Image(SceneKit.Box(name, parent, anchor, at, size), sprite is null ? null : SceneKit.Picture(sprite));
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The coin total on a plate: coin picture and the number, kept up to date while it shows.</summary>
+    public static CoinTotal CoinTotal(RectTransform parent, Vector2 anchor, Vector2 at)
+    {
+        var plate = SceneKit.Box("Coins", parent, anchor, at, new Vector2(300f, 96f));
+        var face = SceneKit.Image(plate, SceneKit.Picture("panel_inner"), ImageType.Sliced);
+        face.raycastTarget = false;
+        Picture(plate, "Coin", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(84f), "coin");
+        var total = plate.gameObject.AddComponent<CoinTotal>();
+        total.label = Text(plate, "Total", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(190f, 80f), 56f);
+        return total;
+    }
+
+    /// <summary>Whole numbers as the game writes them, whatever the player's culture.</summary>
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>Shows the coin total, refreshed when it opens and after every grant or payment.</summary>
+public sealed class CoinTotal : Behaviour
+{
+    public Label? label;
+
+    protected override void OnEnable()
+    {
+        Wallet.changed += Show;
+        Refresh();
+    }
+
+    protected override void OnDisable() => Wallet.changed -= Show;
+
+    public void Refresh() => Show(Wallet.coins);
+
+    private void Show(int coins)
+    {
+        if (label is not null)
+            label.text = EconomyWidgets.Number(coins);
+    }
+}
