@@ -27,7 +27,7 @@ public static class OutcomePanels
         panel.titleText = Bound(dialog.title, Loc.ID.Result.YouWinText);
         panel.messageText = dialog.message;
         Captioned(dialog.AddButton("orange", "icon_retry", "", panel.Retry), Loc.ID.Result.ReplayText);
-        Captioned(dialog.AddButton("green", "icon_play", "", panel.Next), Loc.ID.Common.NextText);
+        Captioned(dialog.AddButton("green", "icon_next", "", panel.Next), Loc.ID.Common.NextText);
         return panel;
     }
 

@@ -8,10 +8,12 @@ using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.Panels;
+using Zorvan.Game.UI.Settings;
 
 namespace Zorvan.Game.Scenes;
 
@@ -84,7 +86,7 @@ public static class MainScene
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
         var screens = new MainScreens { effects = effect, hud = hud.gameObject };
-        BuildPanels(SceneKit.Canvas("Panels", 5));
+        BuildPanels(SceneKit.Canvas("Panels", 5), services);
 
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
@@ -129,11 +131,13 @@ public static class MainScene
     }
 
     /// <summary>The back-key stack and every panel, which the panel manager initialises on its first frame.</summary>
-    private static void BuildPanels(Canvas canvas)
+    private static void BuildPanels(Canvas canvas, Transform services)
     {
         new GameObject("BackButtonController").AddComponent<BackButtonController>();
         var root = SceneKit.Fill("PanelManager", canvas);
         OutcomePanels.Create(root.transform);
+        EconomyPanels.Create(root.transform, services);
+        SettingsPanels.Create(root.transform);
         StandardPanels.CreateMessagePanel(root.transform);
         root.gameObject.AddComponent<PanelManager>();
     }

@@ -46,7 +46,9 @@ public static class GameUIBuilder
         RoundButton(root, "HomeButton", new Vector2(0f, 1f), new Vector2(Side + ButtonWidth + 24f, -TopRow), book, "green", "icon_home", hud.ToHome);
         RoundButton(root, "RestartButton", Vector2.One, new Vector2(-Side, -TopRow), book, "orange", "icon_retry", hud.Retry);
 
-        hud.challengeLevelText = Caption(root, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0f, -TopRow + 6f), new Vector2(480f, 120f), 80f, 7f);
+        // Between the home and restart buttons of the narrowest screen; a longer word ("Уровень 12") shrinks to fit.
+        var levelWidth = 2f * (540f - (Side + ButtonWidth + 24f + ButtonWidth / 2f) - 16f);
+        hud.challengeLevelText = Caption(root, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0f, -TopRow + 6f), new Vector2(levelWidth, 120f), 80f, 7f);
 
         var goal = Place(UIObjects.Create("Goal", root.transform), new Vector2(0.5f, 1f), new Vector2(0f, -TopRow - 120f), new Vector2(270f, 104f));
         var pill = goal.gameObject.AddComponent<Image>();

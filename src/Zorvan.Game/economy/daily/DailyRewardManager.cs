@@ -130,7 +130,7 @@ public sealed class DailyRewardManager : Behaviour
         if (clampBtn is null)
             return;
         clampBtn.interactable = claimable;
-        if (clampBtn.targetGraphic is Image face && SceneKit.Picture(claimable ? "button_green" : "button_grey") is { } sprite)
+        if (clampBtn.targetGraphic is Image face && SceneKit.Picture(claimable ? "button_green" : "button_gray") is { } sprite)
             face.sprite = sprite;
     }
 

@@ -19,6 +19,9 @@ public sealed class UIDailyGiftPanel : Panel
     public Label? nameSkin7;
     public int currentIdSkin = -1;
     public ItemList? itemList;
+    public List<UIDailyBtnGroup> tiles = [];
+    public Button? claimButton;
+    public Button? doubleButton;
 
     private Coroutine? countdown;
 

@@ -34,6 +34,7 @@ public static class Loc
             public const string PlayText = "/Common/PlayText";
             public const string PleaseWait = "/Common/PleaseWait";
             public const string RandomLevel = "/Common/RandomLevel";
+            public const string Sale = "/Common/Sale";
             public const string SelectLevel = "/Common/SelectLevel";
             public const string Skins = "/Common/Skins";
             public const string SkipLevelText = "/Common/SkipLevelText";
@@ -68,6 +69,7 @@ public static class Loc
             public const string FeedbackSuccess = "/FeedbackPanel/FeedbackSuccess";
             public const string FeedbackUs = "/FeedbackPanel/FeedbackUs";
             public const string Quote = "/FeedbackPanel/Quote";
+            public const string Send = "/FeedbackPanel/Send";
         }
 
         public static class FinishMode
