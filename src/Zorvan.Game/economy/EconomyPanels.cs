@@ -75,8 +75,9 @@ public static class EconomyPanels
         card.shop = shop;
         card.panelImg = DialogBuilder.MakeButton(rt, "card_frame_locked", DialogStyle.FrameFallback, card.OnSelected).targetGraphic as Image;
         card.iconImg = Picture(rt, "Icon", Top, new Vector2(0f, -100f), new Vector2(170f, 170f), null);
-        var sale = Picture(rt, "Sale", new Vector2(0f, 1f), new Vector2(46f, -30f), new Vector2(96f, 56f), "tag_ribbon");
-        Bound(Text(sale.rectTransform, "Text", Middle, new Vector2(0f, 4f), new Vector2(80f, 40f), 30f, Color.white), Loc.ID.Common.Sale);
+        var sale = Picture(rt, "Sale", new Vector2(0f, 1f), new Vector2(70f, -30f), new Vector2(150f, 58f), "tag_ribbon");
+        sale.preserveAspect = false;
+        Bound(Text(sale.rectTransform, "Text", Middle, new Vector2(0f, 4f), new Vector2(132f, 46f), 30f, Color.white), Loc.ID.Common.Sale);
         card.saleTag = sale.gameObject;
         card.adsObj = Picture(rt, "Ad", Vector2.One, new Vector2(-36f, -34f), new Vector2(58f, 58f), "icon_ad").gameObject;
         var (button, caption) = CaptionButton(rt, "Action", new Vector2(0f, -size.Y / 2f + 56f), new Vector2(size.X - 16f, 92f), "green", null, card.OnClickBuyBtn, 40f);
@@ -121,9 +122,9 @@ public static class EconomyPanels
 
         var granted = SceneKit.Fill("Granted", window);
         panel.unlockGroup = granted.gameObject;
-        var (_, playCaption) = CaptionButton(granted, "PlayNow", new Vector2(100f, -1100f / 2f + 200f), new Vector2(420f, 150f), "green", "icon_play", panel.PlayNow);
+        var (_, playCaption) = CaptionButton(granted, "PlayNow", new Vector2(90f, -1100f / 2f + 200f), new Vector2(520f, 150f), "green", "icon_play", panel.PlayNow);
         Bound(playCaption, Loc.ID.Common.PlayNowText);
-        IconButton(granted, "Home", Middle, new Vector2(-230f, -1100f / 2f + 200f), 150f, "blue", "icon_home", panel.ToHomeBtn);
+        IconButton(granted, "Home", Middle, new Vector2(-290f, -1100f / 2f + 200f), 150f, "blue", "icon_home", panel.ToHomeBtn);
         MirrorInRightToLeft.Row(granted);
         return panel;
     }
@@ -154,7 +155,7 @@ public static class EconomyPanels
         Bound(dialog.title, Loc.ID.Spin.FortuneWheel);
         dialog.AddCloseButton(panel.Close);
         CoinTotal(window, new Vector2(0f, 1f), new Vector2(200f, -190f));
-        Bound(Text(window, "Quote", Top, new Vector2(90f, -300f), new Vector2(560f, 70f), 46f), Loc.ID.Spin.OneFreeSpin);
+        Bound(Text(window, "Quote", Top, new Vector2(0f, -300f), new Vector2(860f, 70f), 46f), Loc.ID.Spin.OneFreeSpin);
 
         const float wheelY = -760f, wheelSize = 760f;
         Picture(window, "Stand", Top, new Vector2(0f, wheelY - 330f), new Vector2(360f, 200f), "lucky_wheel_stand");
@@ -186,9 +187,9 @@ public static class EconomyPanels
         Picture(window, "Pointer", Top, new Vector2(0f, wheelY + wheelSize / 2f - 10f), new Vector2(110f, 130f), "lucky_wheel_pointer");
 
         panel.onCountdownText = Text(window, "Countdown", Bottom, new Vector2(0f, 250f), new Vector2(760f, 70f), 48f);
-        var (free, freeCaption) = CaptionButton(window, "FreeSpin", new Vector2(0f, -1560f / 2f + 130f), new Vector2(440f, 150f), "green", "icon_wheel", panel.OnClickFreeSpin);
+        var (free, freeCaption) = CaptionButton(window, "FreeSpin", new Vector2(0f, -1560f / 2f + 130f), new Vector2(560f, 150f), "green", "icon_wheel", panel.OnClickFreeSpin);
         Bound(freeCaption, Loc.ID.Spin.FreeSpin);
-        var (ads, adsCaption) = CaptionButton(window, "AdsSpin", new Vector2(0f, -1560f / 2f + 130f), new Vector2(440f, 150f), "purple", "icon_ad", panel.OnClickAdsSpin);
+        var (ads, adsCaption) = CaptionButton(window, "AdsSpin", new Vector2(0f, -1560f / 2f + 130f), new Vector2(560f, 150f), "purple", "icon_ad", panel.OnClickAdsSpin);
         Bound(adsCaption, Loc.ID.Home.Spin);
         MirrorInRightToLeft.Row(free.GetComponent<RectTransform>()!);
         MirrorInRightToLeft.Row(ads.GetComponent<RectTransform>()!);

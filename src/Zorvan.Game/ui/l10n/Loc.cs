@@ -192,6 +192,23 @@ public static class Loc
             public const string WatchAdsToEarn = "/Shop/WatchAdsToEarn";
         }
 
+        public static class Skins
+        {
+            // The skin catalogue names each skin by one of these.
+            public const string Sunny = "/Skins/Sunny";
+            public const string Cherry = "/Skins/Cherry";
+            public const string Minty = "/Skins/Minty";
+            public const string Ocean = "/Skins/Ocean";
+            public const string Grape = "/Skins/Grape";
+            public const string Banana = "/Skins/Banana";
+            public const string Bubblegum = "/Skins/Bubblegum";
+            public const string Tiger = "/Skins/Tiger";
+            public const string Frosty = "/Skins/Frosty";
+            public const string Royal = "/Skins/Royal";
+            public const string Lime = "/Skins/Lime";
+            public const string Cocoa = "/Skins/Cocoa";
+        }
+
         public static class Spin
         {
             public const string FortuneWheel = "/Spin/FortuneWheel";

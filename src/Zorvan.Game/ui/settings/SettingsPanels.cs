@@ -92,7 +92,7 @@ public static class SettingsPanels
         var back = SceneKit.Image(rt, SceneKit.Picture("panel_inner"), ImageType.Sliced);
         back.raycastTarget = false;
         Picture(rt, "Icon", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f), icon);
-        var text = Text(rt, "Label", new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(300f, 90f), 52f);
+        var text = Text(rt, "Label", new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(420f, 90f), 52f);
         Bound(text, label);
         MirrorInRightToLeft.Row(rt);
         return rt;
@@ -159,7 +159,9 @@ public static class SettingsPanels
         var panel = dialog.Attach<FeedBackPanel>();
         Bound(dialog.title, Loc.ID.FeedbackPanel.FEEDBACK);
         Bound(dialog.message, Loc.ID.FeedbackPanel.Quote);
-        dialog.message.rectTransform.offsetMin = new Vector2(80f, 640f);
+        dialog.message.rectTransform.offsetMin = new Vector2(40f, 640f);
+        dialog.message.rectTransform.offsetMax = new Vector2(-40f, -DialogStyle.HeaderHeight + 20f);
+        dialog.message.fontSize = 44f;
         dialog.AddCloseButton(panel.Close);
         var box = SceneKit.Box("Input", dialog.window, Top, new Vector2(0f, -520f), new Vector2(720f, 320f));
         var face = SceneKit.Image(box, SceneKit.Picture("panel_inner"), ImageType.Sliced);
