@@ -33,6 +33,8 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment.Remove("ZORVAN_DATA_DIR");
+        // Nothing a test presses may open the system's browser or mail program.
+        start.Environment["ZORVAN_LINKS"] = "log";
         process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, e) =>
         {

@@ -40,6 +40,14 @@ public static class GameScenes
         SceneManager.LoadScene(MainScene.Index);
     }
 
+    /// <summary>The main scene at once with one of the home screen's panels open over it (see <see cref="MetaPanels"/>).</summary>
+    public static void OpenHomePanel(LaunchOptions options, string panel)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = MetaPanels.Opening(panel) };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
     /// <summary>The main scene at once, straight into <paramref name="level"/>.</summary>
     public static void OpenLevel(LaunchOptions options, int level)
     {
