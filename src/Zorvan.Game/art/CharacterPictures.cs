@@ -344,7 +344,7 @@ internal static class CharacterPictures
         using var smile = new SKPath();
         smile.MoveTo(76, 70); smile.QuadTo(88, 82, 100, 70);
         Ink.Stroke(c, smile, Ink.Outline, 5);
-        // The icon's head is about a fifth of the world plate's size.
-        AccessoryPictures.DrawOnIcon(c, accessory, new SKPoint(88, 56), 0.2f);
+        // The icon's head is about two fifths of the world plate's width.
+        AccessoryPictures.DrawOnIcon(c, accessory, new SKPoint(88, 56), 0.38f);
     }
 }

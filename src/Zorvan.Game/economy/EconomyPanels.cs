@@ -45,16 +45,16 @@ public static class EconomyPanels
         dialog.AddCloseButton(panel.Close);
         CoinTotal(window, new Vector2(0f, 1f), new Vector2(200f, -190f));
 
-        var stage = Picture(window, "PreviewStage", Top, new Vector2(0f, -330f), new Vector2(360f, 250f), "glow_rays");
+        var stage = Picture(window, "PreviewStage", Top, new Vector2(0f, -310f), new Vector2(400f, 300f), "glow_rays");
         stage.color = Color.white.WithAlpha(0.6f);
-        panel.heroAni = Picture(window, "Preview", Top, new Vector2(0f, -320f), new Vector2(280f, 280f), catalogue.skinList[0].icon);
-        panel.heroName = Text(window, "PreviewName", Top, new Vector2(0f, -495f), new Vector2(560f, 76f), 56f);
+        panel.heroAni = Picture(window, "Preview", Top, new Vector2(0f, -305f), new Vector2(270f, 270f), catalogue.skinList[0].icon);
+        panel.heroName = Text(window, "PreviewName", Top, new Vector2(0f, -475f), new Vector2(560f, 70f), 52f);
 
-        const float cardW = 222f, cardH = 296f, gapX = 16f, gapY = 16f;
+        const float cardW = 222f, cardH = 296f, gapX = 16f, gapY = 12f;
         for (var i = 0; i < panel.maxShowSkin; i++)
         {
             var (col, row) = (i % 4, i / 4);
-            var at = new Vector2((col - 1.5f) * (cardW + gapX), -700f - row * (cardH + gapY));
+            var at = new Vector2((col - 1.5f) * (cardW + gapX), -580f - row * (cardH + gapY));
             panel.buttons.Add(Card(window, panel, i, at, new Vector2(cardW, cardH)));
         }
 
@@ -169,15 +169,17 @@ public static class EconomyPanels
         {
             // Slot i sits i slices round from the pointer, counter-clockwise, so turning the wheel back by that brings it up.
             var angle = 360f / prizes.Count * i;
-            var slot = SceneKit.Box("Slot" + Number(i), spin, Middle, Vector2.Zero, new Vector2(220f, 300f));
+            // A strip from the hub to the rim, turned about the hub.
+            var slot = SceneKit.Box("Slot" + Number(i), spin, Middle, Vector2.Zero, new Vector2(220f, wheelSize * 0.42f));
+            slot.pivot = new Vector2(0.5f, 0f);
             slot.transform.localEulerAngles = new Vector3(0f, 0f, angle);
-            var prize = SceneKit.Box("Coins", slot, Top, new Vector2(0f, -60f), new Vector2(200f, 160f));
+            var prize = SceneKit.Box("Coins", slot, Top, new Vector2(0f, -90f), new Vector2(200f, 160f));
             Picture(prize, "Coin", Top, new Vector2(0f, -40f), new Vector2(72f, 72f), "coin");
             var label = SceneKit.Caption(SceneKit.Box("Value", prize, Top, new Vector2(0f, -112f), new Vector2(190f, 64f)), "", 52f);
             panel.coinTextList.Add(label);
             if (i is SpinLottery.FirstSkinSlot or SpinLottery.SecondSkinSlot)
             {
-                var skin = Picture(slot, "Skin", Top, new Vector2(0f, -100f), new Vector2(150f, 150f), null);
+                var skin = Picture(slot, "Skin", Top, new Vector2(0f, -105f), new Vector2(160f, 160f), null);
                 if (i == SpinLottery.FirstSkinSlot)
                     (panel.skin1Img, panel.coin1Img) = (skin, prize.gameObject);
                 else

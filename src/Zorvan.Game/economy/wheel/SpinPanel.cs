@@ -220,7 +220,7 @@ public sealed class SpinPanel : Panel
     {
         while (onCountdownText is { } label && label.gameObject.activeInHierarchy)
         {
-            label.text = CalendarDay.UntilMidnight();
+            label.text = UI.L10n.Localization.GetEntry(label, UI.L10n.Loc.ID.Common.NextFree, "").Content + " " + CalendarDay.UntilMidnight();
             yield return new WaitForSecondsRealtime(1f);
             if (FreeSpin.IsAvailable())
                 break;
