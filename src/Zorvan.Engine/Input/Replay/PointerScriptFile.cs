@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Zorvan.Engine.Core;
 
 namespace Zorvan.Engine.Input.Replay;
 
@@ -18,7 +19,7 @@ public static class PointerScriptFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = OutsideFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
