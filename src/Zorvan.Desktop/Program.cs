@@ -5,7 +5,6 @@ using Zorvan.Desktop.Screens.Sandbox;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
 
 namespace Zorvan.Desktop;
@@ -42,7 +41,10 @@ internal static class Program
             return 2;
         }
 
-        var dataFolder = DataFolder.Ensure(args);
+        if (DataFolderAccess.Take(args, Console.Error) is not { } held)
+            return 1;
+        using var folderLock = held.folderLock;
+        var dataFolder = held.folder;
         Application.persistentDataPath = dataFolder;
         LaunchOptions.current = options with { dataDirectory = dataFolder };
         MyDebug.allowDebug = options.debug;
