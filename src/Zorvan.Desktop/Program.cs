@@ -40,6 +40,11 @@ internal static class Program
             Console.Error.WriteLine($"No screen called '{show}'. Known: {string.Join(", ", ScreenRegistry.names)}.");
             return 2;
         }
+        if (ScreenRegistry.ProblemWith(show) is { } problem)
+        {
+            Console.Error.WriteLine($"--show {show}: {problem} See --help.");
+            return 2;
+        }
 
         if (DataFolderAccess.Take(args, Console.Error) is not { } held)
             return 1;
