@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zorvan.Engine.Core;
 
-namespace Zorvan.Engine.Input.Replay;
+namespace Zorvan.Engine.PlayerInput.Replay;
 
 /// <summary>
 /// Reads and writes pointer scripts as JSON:
