@@ -143,7 +143,8 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             sizes.Save(windowed.width, windowed.height);
         stats?.Write(Console.Out, backend.layout);
         PlayerPrefs.Save();
-        scripting.Finish();
+        if (!scripting.Finish())
+            exitCode = 1;
         AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
         // GPU textures go before the GL context does.
         backend.Dispose();

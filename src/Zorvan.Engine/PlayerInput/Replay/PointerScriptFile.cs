@@ -12,6 +12,9 @@ namespace Zorvan.Engine.PlayerInput.Replay;
 /// </summary>
 public static class PointerScriptFile
 {
+    /// <summary>Levels span a few world units; a pointer beyond this is a broken script, and its drag would overflow the ropes.</summary>
+    public const double Farthest = 1000;
+
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     public static PointerScript Load(string path)
@@ -96,6 +99,8 @@ public static class PointerScriptFile
             return new PointerStep(time, action, last);
         if (x is null || y is null)
             throw new PointerScriptException($"{where}: a {name} needs \"x\" and \"y\"");
+        if (Math.Abs(x.Value) > Farthest || Math.Abs(y.Value) > Farthest)
+            throw new PointerScriptException(string.Create(CultureInfo.InvariantCulture, $"{where}: ({x}, {y}) is far outside any level (coordinates stay within ±{Farthest})"));
         return new PointerStep(time, action, new Vector2((float)x, (float)y));
     }
 
