@@ -1,17 +1,18 @@
 using System.Globalization;
-using System.Text;
+using Zorvan.Engine.Core;
 
 namespace Zorvan.Engine.Prefs;
 
 /// <summary>
 /// Holds the data folder for one running copy of the game. Each copy keeps its whole store in memory and
 /// writes all of it, so a second copy on the same folder would overwrite the first one's progress: it must
-/// not start. The lock is the operating system's (released when the process ends, however it ends); the
-/// file only carries the holder's process id for the message.
+/// not start. The lock is the operating system's (released when the process ends, however it ends). The
+/// holder's process id goes into a file beside it, for the message: the locked file itself cannot be read.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "zorvan.lock";
+    public const string OwnerFileName = "zorvan.lock.owner";
 
     private readonly FileStream stream;
 
@@ -33,7 +34,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException ex) when (File.Exists(path))
         {
-            var holder = HolderOf(path) is { } id ? $" (process {id})" : "";
+            var holder = HolderOf(Path.Combine(folder, OwnerFileName)) is { } id ? $" (process {id})" : "";
             problem = $"Another copy of Zorvan{holder} is using the data folder {folder}; its progress would be overwritten. Close it first, or start with --data-dir DIR to use another folder. ({ex.Message})";
             return null;
         }
@@ -44,11 +45,9 @@ public sealed class DataFolderLock : IDisposable
         }
         try
         {
-            stream.SetLength(0);
-            stream.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
-            stream.Flush();
+            File.WriteAllText(Path.Combine(folder, OwnerFileName), Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The id is only for the message; the lock itself holds.
         }
@@ -58,13 +57,11 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose() => stream.Dispose();
 
-    private static string? HolderOf(string path)
+    private static string? HolderOf(string ownerFile)
     {
         try
         {
-            using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var buffer = new byte[32];
-            var text = Encoding.ASCII.GetString(buffer, 0, reader.Read(buffer)).Trim();
+            var text = OutsideFile.ReadAllText(ownerFile, 64).Trim();
             return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _) ? text : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
