@@ -15,7 +15,7 @@ internal sealed class GameProcess : IDisposable
 
     public sealed record Outcome(int exitCode, string output, string errors);
 
-    private GameProcess(string[] args)
+    private GameProcess(string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -27,6 +27,13 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment.Remove("ZORVAN_DATA_DIR");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
         process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, e) =>
         {
@@ -51,6 +58,13 @@ internal sealed class GameProcess : IDisposable
     public static Outcome Run(params string[] args)
     {
         using var game = Start(args);
+        return game.WaitForExit();
+    }
+
+    /// <summary>Runs the game with some environment variables changed (null removes one).</summary>
+    public static Outcome RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        using var game = new GameProcess(args, environment);
         return game.WaitForExit();
     }
 
