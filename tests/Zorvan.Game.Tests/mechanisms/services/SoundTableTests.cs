@@ -1,5 +1,6 @@
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
+using Zorvan.Game.Audio;
 using Zorvan.Game.Mechanisms.Services;
 
 namespace Zorvan.Game.Tests.Mechanisms.Services;
@@ -9,7 +10,7 @@ public sealed class ShippedSoundTable
 {
     public ShippedSoundTable()
     {
-        library = Synth.CreateAll();
+        library = GameSounds.CreateAll();
         result = SoundTable.FromContent(library);
     }
 
@@ -52,7 +53,7 @@ public sealed class SoundTableTests : IClassFixture<ShippedSoundTable>, IDisposa
         Assert.Equal(0, (int)SFX.clickSFX);
         Assert.Equal(13, (int)SFX.menutheme);
         Assert.Equal(21, (int)SFX.bite);
-        Assert.Equal(Synth.effectNames, Enum.GetValues<SFX>().Select(id => id.ToString()));
+        Assert.Equal(GameSounds.effectNames, Enum.GetValues<SFX>().Select(id => id.ToString()));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Art;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Tests.UI.L10n;
@@ -44,7 +45,7 @@ public sealed class ManagerTests : LocalizationTestBase
         WriteConfig(Languages);
         WriteVocabularyEntries("en", [new { ID = "Settings/Flag", Type = "Image", Content = "Flags/flag_en" }, new { ID = "Settings/Gone", Type = "Image", Content = "flag_xx" }]);
         WriteVocabularyEntries("fr", [new { ID = "Settings/Flag", Type = "Image", Content = "flag_fr" }]);
-        var book = PictureBook.Build(0.25f);
+        var book = PictureBook.Build(new PictureCatalogue(), 0.25f);
         var service = StartService();
         ((PictureBookSpriteManager)service.SpriteManager!).book = () => book;
         var image = Bound("/Settings/Flag");
