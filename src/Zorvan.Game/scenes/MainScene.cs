@@ -6,11 +6,12 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
-using Zorvan.Game.UI;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Scenes;
 

@@ -2,7 +2,7 @@ using Zorvan.DevScreens.Screens;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 
 namespace Zorvan.DevScreens.Tests.Screens;
 

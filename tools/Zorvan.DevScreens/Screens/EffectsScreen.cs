@@ -5,7 +5,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Art;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Scenes;
 
 namespace Zorvan.DevScreens.Screens;

@@ -6,7 +6,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Core.Hud;
 
 /// <summary>
 /// Builds the HUD in code under a canvas: a top bar with pause and home on the left, the level caption in the
