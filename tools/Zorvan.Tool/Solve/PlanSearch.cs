@@ -32,19 +32,38 @@ internal sealed class PlanSearch(LevelFile level, WorkerPool pool, SearchSetting
     /// <summary>Frames a probe plays past its next press, to see a win or a loss that follows a release.</summary>
     public const int LookAheadFrames = 60;
 
+    /// <summary>
+    /// Searches with the beam's width, and when that runs out of states without a win, again twice as wide,
+    /// for as long as the budget lasts.
+    /// </summary>
     public SearchResult Run()
     {
         var clock = Stopwatch.StartNew();
-        var probes = 0;
         var root = Root();
-        probes++;
         if (root is null)
-            return new SearchResult(null, probes, probes, 0f, clock.Elapsed.TotalSeconds, false);
+            return new SearchResult(null, 1, 1, 0f, clock.Elapsed.TotalSeconds, false);
+        var probes = 1;
+        for (var width = settings.width; ; width *= 2)
+        {
+            var (result, narrowed) = Run(root, width, clock, probes);
+            // Wider is only worth it when the beam left states out.
+            if (result.found || result.outOfBudget || !narrowed)
+                return result;
+            probes = result.probes;
+            if (clock.Elapsed.TotalSeconds > settings.budgetSeconds)
+                return result with { outOfBudget = true };
+        }
+    }
+
+    /// <summary>One beam search; whether the beam's width left states out on the way.</summary>
+    private (SearchResult result, bool narrowed) Run(SearchNode root, int width, Stopwatch clock, int probes)
+    {
         var beam = new List<SearchNode> { root };
+        var narrowed = false;
         for (var depth = 1; depth <= settings.maxDrags && beam.Count > 0; depth++)
         {
             if (clock.Elapsed.TotalSeconds > settings.budgetSeconds)
-                return new SearchResult(null, probes, probes, 0f, clock.Elapsed.TotalSeconds, true);
+                return (new SearchResult(null, probes, probes, 0f, clock.Elapsed.TotalSeconds, true), narrowed);
             var children = Expand(beam);
             var results = pool.RunAll([.. children.Select(c => new WorkItem(level.path, level.level, c.request, null))]);
             probes += results.Length;
@@ -53,11 +72,12 @@ internal sealed class PlanSearch(LevelFile level, WorkerPool pool, SearchSetting
             {
                 // Widest margin first, then the earliest made.
                 var best = wins.OrderBy(i => results[i].probe!.worstStretch).ThenBy(i => i).First();
-                return new SearchResult(new SolutionPlan(children[best].drags), probes, probes - wins.Count, results[best].probe!.worstStretch, clock.Elapsed.TotalSeconds, false);
+                return (new SearchResult(new SolutionPlan(children[best].drags), probes, probes - wins.Count, results[best].probe!.worstStretch, clock.Elapsed.TotalSeconds, false), narrowed);
             }
-            beam = Select(children, results);
+            (beam, var full) = Select(children, results, width);
+            narrowed |= full;
         }
-        return new SearchResult(null, probes, probes, 0f, clock.Elapsed.TotalSeconds, clock.Elapsed.TotalSeconds > settings.budgetSeconds);
+        return (new SearchResult(null, probes, probes, 0f, clock.Elapsed.TotalSeconds, false), narrowed);
     }
 
     /// <summary>The level as it stands at the first press.</summary>
@@ -95,8 +115,8 @@ internal sealed class PlanSearch(LevelFile level, WorkerPool pool, SearchSetting
         return children;
     }
 
-    /// <summary>The best distinct living states among the probes, at most the beam's width.</summary>
-    private List<SearchNode> Select(List<Child> children, WorkResult[] results)
+    /// <summary>The best distinct living states among the probes, at most <paramref name="width"/>, and whether there were more.</summary>
+    private static (List<SearchNode> beam, bool narrowed) Select(List<Child> children, WorkResult[] results, int width)
     {
         var ranked = new List<(SearchNode node, int order)>();
         for (var i = 0; i < children.Count; i++)
@@ -108,6 +128,7 @@ internal sealed class PlanSearch(LevelFile level, WorkerPool pool, SearchSetting
             ranked.Add((new SearchNode(child.drags, child.steps, child.releaseSeconds, state, probe.worstStretch), i));
         }
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        return [.. ranked.OrderBy(r => r.node.score).ThenBy(r => r.order).Select(r => r.node).Where(n => seen.Add(n.signature)).Take(settings.width)];
+        var distinct = ranked.OrderBy(r => r.node.score).ThenBy(r => r.order).Select(r => r.node).Where(n => seen.Add(n.signature)).ToList();
+        return ([.. distinct.Take(width)], distinct.Count > width);
     }
 }

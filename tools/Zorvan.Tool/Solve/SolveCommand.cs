@@ -38,9 +38,26 @@ internal static class SolveCommand
             Console.WriteLine($"not written: the level has a plan already ({planPath}); pass --out to write this one elsewhere");
             return 0;
         }
+        return Write(level, plan, planPath, options.writePar);
+    }
+
+    /// <summary>
+    /// For a level without a solution: solves it within the budget and writes its plan and solution beside it.
+    /// False when no plan was found or the solution did not win.
+    /// </summary>
+    public static bool SolveMissing(LevelFile level, WorkerPool pool, SolveOptions options)
+    {
+        var search = new PlanSearch(level, pool, new SearchSettings(options.budget, options.width)).Run();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  solve: {(search.plan is { } p ? $"{p.drags.Count} drag(s)" : "no plan")} in {search.seconds:0.0} s, {search.probes} probes"));
+        return search.plan is { } plan && Write(level, plan, AuthorCommand.PlanPath(level), options.writePar) == 0;
+    }
+
+    private static int Write(LevelFile level, SolutionPlan plan, string planPath, bool writePar)
+    {
         PlanFile.Save(planPath, plan);
         Console.WriteLine($"wrote {planPath}");
-        if (options.writePar)
+        if (writePar)
         {
             LevelFields.Write(level.path, LevelFields.Par, plan.drags.Count);
             Console.WriteLine($"par {plan.drags.Count} written to {level.path}");
