@@ -1,9 +1,9 @@
-using Zorvan.Desktop.Input;
+using Zorvan.Desktop.PlayerInput;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Desktop;
 
@@ -19,7 +19,7 @@ internal static class HeadlessRun
         var scripting = new PointerScripting();
         if (scripting.Wrap(host.input, options) is not { } source)
             return 1;
-        PointerInput.source = source;
+        Input.source = source;
         Application.isHeadless = true;
         PlayerPrefs.Open(dataFolder);
         host.loop.AddSystem(PlayerPrefs.autoSave);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input;
-using PointerInput = Zorvan.Engine.Input.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Desktop.Screens;
@@ -46,11 +45,11 @@ internal sealed class DemoMotion : Behaviour
             limb.SetPoints(points);
         }
         spinner?.Rotate(25f * Time.deltaTime);
-        if (PointerInput.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape))
             Debug.Log("demo: back key");
-        if (PointerInput.GetMouseButtonDown(0))
+        if (Input.GetMouseButtonDown(0))
         {
-            var p = PointerInput.mousePosition;
+            var p = Input.mousePosition;
             Debug.Log(FormattableString.Invariant($"demo: press at {p.X:0},{p.Y:0}"));
         }
     }

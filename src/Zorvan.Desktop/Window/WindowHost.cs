@@ -1,15 +1,15 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
 using Raylib_cs;
 using Zorvan.Desktop.Audio;
-using Zorvan.Desktop.Input;
+using Zorvan.Desktop.PlayerInput;
 using Zorvan.Desktop.Rendering;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Scenes;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Desktop.Window;
 
@@ -50,14 +50,14 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         Raylib.SetTargetFPS(frameRate);
 
         var loop = Runtime.Reset();
-        PointerInput.Reset();
-        PointerInput.source = scripting.Wrap(input, options);
-        if (PointerInput.source is null)
+        Input.Reset();
+        Input.source = scripting.Wrap(input, options);
+        if (Input.source is null)
         {
             Raylib.CloseWindow();
             return 1;
         }
-        loop.pollInput = PointerInput.Poll;
+        loop.pollInput = Input.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
         ScreenCapture.handler = path =>

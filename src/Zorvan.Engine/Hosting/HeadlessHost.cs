@@ -1,8 +1,7 @@
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Engine.Hosting;
 
@@ -17,10 +16,10 @@ public sealed class HeadlessHost
     public HeadlessHost(int viewportWidth = 1080, int viewportHeight = 1920)
     {
         loop = Runtime.Reset();
-        PointerInput.Reset();
-        PointerInput.source = input;
+        Input.Reset();
+        Input.source = input;
         Screen.SetSize(viewportWidth, viewportHeight);
-        loop.pollInput = PointerInput.Poll;
+        loop.pollInput = Input.Poll;
         // Silent by default; a test that measures sound installs an offline backend on the same mixer.
         AudioOutput.Reset();
         AudioOutput.Attach(loop);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Engine.Physics;
 
@@ -16,7 +16,7 @@ internal sealed class ColliderPointer : IPointerSystem
 
     public void DispatchPointer()
     {
-        if (PointerInput.GetMouseButtonDown(0))
+        if (Input.GetMouseButtonDown(0))
         {
             pressed = UnderPointer();
             if (pressed is not null)
@@ -29,12 +29,12 @@ internal sealed class ColliderPointer : IPointerSystem
             pressed = null;
             return;
         }
-        if (PointerInput.GetMouseButton(0) && !PointerInput.GetMouseButtonUp(0))
+        if (Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0))
         {
             PhysicsWorld.DeliverTo(pressed.gameObject, static b => b.OnMouseDrag());
             return;
         }
-        if (!PointerInput.GetMouseButtonUp(0))
+        if (!Input.GetMouseButtonUp(0))
             return;
         var target = pressed;
         pressed = null;
@@ -48,7 +48,7 @@ internal sealed class ColliderPointer : IPointerSystem
         var camera = Camera.main;
         if (camera is null)
             return null;
-        var screen = PointerInput.mousePosition;
+        var screen = Input.mousePosition;
         if (Runtime.loop.FindSystem<EventSystem>() is { } ui && ui.RaycastTop(new Vector2(screen.X, screen.Y)) is not null)
             return null;
         var world = camera.ScreenToWorldPoint(screen);

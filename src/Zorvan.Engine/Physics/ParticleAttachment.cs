@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
-using Sim = Zorvan.Engine.Ropes;
+using Zorvan.Engine.Ropes;
 
 namespace Zorvan.Engine.Physics;
 
@@ -12,14 +12,14 @@ public sealed class ParticleAttachment : Behaviour
 {
     public Rope? rope;
     public Transform? target;
-    public Sim.RopeEnd ropeEnd;
+    public RopeEnd ropeEnd;
 
     [SerializeField]
-    private Sim.RopeAttachmentType type = Sim.RopeAttachmentType.Static;
+    private RopeAttachmentType type = RopeAttachmentType.Static;
 
-    private Sim.RopeAttachment? bound;
+    private RopeAttachment? bound;
 
-    public Sim.RopeAttachmentType attachmentType
+    public RopeAttachmentType attachmentType
     {
         get => type;
         set

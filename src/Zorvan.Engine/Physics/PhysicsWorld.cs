@@ -1,7 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using Zorvan.Engine.Core;
-using SimSolver = Zorvan.Engine.Ropes.RopeSolver;
+using Zorvan.Engine.Ropes;
 
 namespace Zorvan.Engine.Physics;
 
@@ -176,7 +176,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     internal void RemoveSolver(RopeSolver solver) => solvers.Remove(solver);
 
-    internal SimSolver CreateSolver() => new(World);
+    internal ParticleRopeSolver CreateSolver() => new(World);
 
     /// <summary>Removes a body now, or once the step and its callbacks are over.</summary>
     internal void DestroyBody(Body body)

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
-using Sim = Zorvan.Engine.Ropes;
-using SimRope = Zorvan.Engine.Ropes.Rope;
+using Zorvan.Engine.Ropes;
 
 namespace Zorvan.Engine.Physics;
 
@@ -17,7 +16,7 @@ public sealed class Rope : Behaviour
     public RopeSolver? solver;
     public Vector2 startPoint;
     public Vector2 endPoint = new(1f, 0f);
-    public float segmentLength = SimRope.DefaultSegmentLength;
+    public float segmentLength = ParticleRope.DefaultSegmentLength;
     public float radius = 0.05f;
     public float particleMass = 0.03f;
     public float stiffness = 0.999f;
@@ -43,7 +42,7 @@ public sealed class Rope : Behaviour
     [SerializeField]
     private float uvScale = 1f;
 
-    private SimRope? sim;
+    private ParticleRope? sim;
     private RopeSolver? owner;
     private Vector2[] drawPoints = new Vector2[16];
     private int[] drawPieces = new int[2];
@@ -52,7 +51,7 @@ public sealed class Rope : Behaviour
     /// The simulated rope, laid out on first use once the rope and its solver are live, so fields set right
     /// after the component is added still count.
     /// </summary>
-    internal SimRope? Inner
+    internal ParticleRope? Inner
     {
         get
         {
@@ -72,9 +71,9 @@ public sealed class Rope : Behaviour
     public float restLength => Inner?.RestLength ?? Vector2.Distance(startPoint, endPoint);
 
     /// <summary>Where length changes add or remove particles.</summary>
-    public Sim.RopeCursor? cursor => Inner?.Cursor;
+    public RopeCursor? cursor => Inner?.Cursor;
 
-    public IReadOnlyList<Sim.RopeElement> elements => Inner is { } r ? r.Elements : [];
+    public IReadOnlyList<RopeElement> elements => Inner is { } r ? r.Elements : [];
 
     public int particleCount => Inner?.ParticleCount ?? 0;
 
@@ -138,7 +137,7 @@ public sealed class Rope : Behaviour
     public Vector2 GetParticlePosition(int index) => Inner?.GetParticlePosition(index) ?? Vector2.Zero;
 
     /// <summary>Splits the rope at an element; takes effect at <see cref="RebuildConstraints"/>.</summary>
-    public void Tear(Sim.RopeElement element) => Inner?.Tear(element);
+    public void Tear(RopeElement element) => Inner?.Tear(element);
 
     public void RebuildConstraints() => Inner?.RebuildConstraints();
 
@@ -153,13 +152,13 @@ public sealed class Rope : Behaviour
         owner.Register(this);
     }
 
-    private void Build(Sim.RopeSolver simSolver)
+    private void Build(ParticleRopeSolver simSolver)
     {
         if (sim is not null || !isActiveAndEnabled)
             return;
         var from = transform.TransformPoint(new Vector3(startPoint, 0f));
         var to = transform.TransformPoint(new Vector3(endPoint, 0f));
-        sim = new SimRope(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), segmentLength)
+        sim = new ParticleRope(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), segmentLength)
         {
             Radius = radius,
             ParticleMass = particleMass,

@@ -1,5 +1,5 @@
 using Zorvan.Engine.Core;
-using Sim = Zorvan.Engine.Ropes;
+using Zorvan.Engine.Ropes;
 
 namespace Zorvan.Engine.Physics;
 
@@ -16,7 +16,7 @@ public sealed class RopeSolver : Behaviour
     private int distanceIterations = 4;
 
     private readonly List<Rope> ropes = [];
-    private Sim.RopeSolver? sim;
+    private ParticleRopeSolver? sim;
 
     public int substeps
     {
@@ -35,9 +35,9 @@ public sealed class RopeSolver : Behaviour
     public event Action<RopeSolver>? OnCollision;
 
     /// <summary>The last step's contacts between rope particles and colliders.</summary>
-    public ReadOnlySpan<Sim.RopeContact> contacts => sim is null ? default : sim.Contacts;
+    public ReadOnlySpan<RopeContact> contacts => sim is null ? default : sim.Contacts;
 
-    internal Sim.RopeSolver? Inner => sim;
+    internal ParticleRopeSolver? Inner => sim;
 
     public void PushParameters()
     {
@@ -53,7 +53,7 @@ public sealed class RopeSolver : Behaviour
         sim?.Colliders.Resolve(colliderIndex)?.Tag as Collider2D;
 
     /// <summary>The rope component a contact belongs to.</summary>
-    public Rope? GetRope(in Sim.RopeContact contact)
+    public Rope? GetRope(in RopeContact contact)
     {
         foreach (var rope in ropes)
         {

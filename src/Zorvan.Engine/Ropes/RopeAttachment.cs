@@ -6,7 +6,7 @@ namespace Zorvan.Engine.Ropes;
 /// <summary>Binds one particle of a rope to a rigid body (or to a fixed world point when the body is null).</summary>
 public sealed class RopeAttachment
 {
-    internal RopeAttachment(Rope rope, int particle, Body? body, Vector2 localAnchor, RopeAttachmentType type)
+    internal RopeAttachment(ParticleRope rope, int particle, Body? body, Vector2 localAnchor, RopeAttachmentType type)
     {
         Rope = rope;
         Particle = particle;
@@ -15,7 +15,7 @@ public sealed class RopeAttachment
         Type = type;
     }
 
-    public Rope Rope { get; }
+    public ParticleRope Rope { get; }
 
     /// <summary>The attached particle. It keeps pointing at the same particle when the rope's length changes.</summary>
     public int Particle { get; internal set; }

@@ -3,9 +3,9 @@ namespace Zorvan.Engine.Ropes;
 /// <summary>Changes a rope's rest length by adding or removing particles at one place along it.</summary>
 public sealed class RopeCursor
 {
-    private readonly Rope rope;
+    private readonly ParticleRope rope;
 
-    internal RopeCursor(Rope rope) => this.rope = rope;
+    internal RopeCursor(ParticleRope rope) => this.rope = rope;
 
     /// <summary>Where particles come and go, as a fraction of the rest length from the start (0) to the end (1).</summary>
     public float CursorMu { get; set; }

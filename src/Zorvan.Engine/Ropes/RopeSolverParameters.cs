@@ -1,7 +1,7 @@
 namespace Zorvan.Engine.Ropes;
 
 /// <summary>
-/// Settings of a solver. Changes take effect when pushed with <see cref="RopeSolver.PushParameters"/>, so a
+/// Settings of a solver. Changes take effect when pushed with <see cref="ParticleRopeSolver.PushParameters"/>, so a
 /// step never runs with half-applied values.
 /// </summary>
 public sealed class RopeSolverParameters

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Engine.UI;
 
@@ -63,7 +63,7 @@ public sealed class EventSystem : IPointerSystem
     public GameObject? currentSelected { get; private set; }
 
     /// <summary>Whether the pointer is over a graphic that takes hits.</summary>
-    public bool IsPointerOverGameObject() => RaycastTop(new Vector2(PointerInput.mousePosition.X, PointerInput.mousePosition.Y)) is not null;
+    public bool IsPointerOverGameObject() => RaycastTop(new Vector2(Input.mousePosition.X, Input.mousePosition.Y)) is not null;
 
     /// <summary>Root canvases, ordered for drawing. Orders may change at any time; sorting a few sorted canvases is one pass.</summary>
     internal List<Canvas> sortedCanvases
@@ -128,19 +128,19 @@ public sealed class EventSystem : IPointerSystem
     {
         // Lay out first, so handlers and the code after them see this frame's rectangles.
         LayoutNow();
-        var pos = new Vector2(PointerInput.mousePosition.X, PointerInput.mousePosition.Y);
+        var pos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         data.delta = pos - lastPosition;
         data.position = pos;
         lastPosition = pos;
 
-        if (PointerInput.GetMouseButtonDown(0))
+        if (Input.GetMouseButtonDown(0))
             Press(pos);
-        if (dragTarget is not null && (PointerInput.GetMouseButton(0) || PointerInput.GetMouseButtonUp(0)))
+        if (dragTarget is not null && (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)))
             Drag(pos);
-        if (PointerInput.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0))
             Release(pos);
 
-        var scroll = PointerInput.mouseScrollDelta;
+        var scroll = Input.mouseScrollDelta;
         if (scroll != Vector2.Zero)
         {
             data.scrollDelta = scroll;

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Engine.UI;
 
@@ -105,10 +104,10 @@ public sealed class InputField : Selectable, ISelectHandler
             EventSystem.current.SetSelectedGameObject(null);
             return;
         }
-        var typed = PointerInput.inputString;
-        var submit = PointerInput.GetKeyDown(KeyCode.Return);
+        var typed = Input.inputString;
+        var submit = Input.GetKeyDown(KeyCode.Return);
         var edited = textValue;
-        if (PointerInput.GetKeyDown(KeyCode.Backspace))
+        if (Input.GetKeyDown(KeyCode.Backspace))
             edited = DropLast(edited);
         foreach (var ch in typed)
         {

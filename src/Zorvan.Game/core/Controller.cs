@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
@@ -157,7 +158,7 @@ public class Controller : Behaviour
     /// <summary>True when a UI element lies under the pointer.</summary>
     public bool IsPointerOverUIObject()
     {
-        var pointer = Engine.Input.Input.mousePosition;
+        var pointer = Input.mousePosition;
         EventSystem.current.RaycastAll(new(pointer.X, pointer.Y), uiHits);
         var hit = uiHits.Count > 0;
         uiHits.Clear();

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Game.Core;

@@ -9,8 +9,6 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Ropes;
 using Zorvan.Game.Core;
 using Zorvan.Game.Mechanisms.Services;
-using Rope = Zorvan.Engine.Physics.Rope;
-using RopeSolver = Zorvan.Engine.Physics.RopeSolver;
 
 namespace Zorvan.Game.Gameplay;
 

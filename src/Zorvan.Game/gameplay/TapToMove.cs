@@ -3,11 +3,11 @@ using System.Numerics;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Mechanisms.Services;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Game.Gameplay;
 
@@ -84,9 +84,9 @@ public sealed class TapToMove : Behaviour
     {
         if (isWaitting)
             return;
-        if (PointerInput.GetMouseButtonDown(0) && !isDragging && !OverUi())
+        if (Input.GetMouseButtonDown(0) && !isDragging && !OverUi())
             Pick(PointerWorld());
-        if (PointerInput.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0))
         {
             if (!isDragging)
                 return;
@@ -221,7 +221,7 @@ public sealed class TapToMove : Behaviour
 
     private static Vector2 PointerWorld()
     {
-        var screen = PointerInput.mousePosition;
+        var screen = Input.mousePosition;
         var camera = Camera.main;
         return camera is null ? screen.Xy() : camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, PointerDepth)).Xy();
     }

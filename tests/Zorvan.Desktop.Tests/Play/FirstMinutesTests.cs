@@ -4,7 +4,7 @@ using System.Numerics;
 using SkiaSharp;
 using Zorvan.Desktop.Tests.Window;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
 using Zorvan.Game.UI;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zorvan.Desktop.Tests.Window;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 
 namespace Zorvan.Desktop.Tests.Play;
 

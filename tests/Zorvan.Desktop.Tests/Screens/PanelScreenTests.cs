@@ -1,7 +1,7 @@
 using Zorvan.Desktop.Screens;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;

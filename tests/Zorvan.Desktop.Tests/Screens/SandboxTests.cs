@@ -3,7 +3,6 @@ using Zorvan.Desktop.Screens.Sandbox;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
-using Rope = Zorvan.Engine.Physics.Rope;
 
 namespace Zorvan.Desktop.Tests.Screens;
 

@@ -3,8 +3,6 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Ropes;
-using Rope = Zorvan.Engine.Physics.Rope;
-using RopeSolver = Zorvan.Engine.Physics.RopeSolver;
 
 namespace Zorvan.Engine.Tests.Physics;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Ropes;
-using Rope = Zorvan.Engine.Physics.Rope;
 
 namespace Zorvan.Engine.Tests.Physics;
 
@@ -17,7 +16,7 @@ public class RopeMovedColliderTests
     public void A_rope_is_pushed_by_a_static_collider_moved_onto_it_however_long_after_it_was_made(int framesBefore)
     {
         var solverObject = new GameObject("solver");
-        solverObject.AddComponent<Zorvan.Engine.Physics.RopeSolver>();
+        solverObject.AddComponent<RopeSolver>();
         var ropeObject = new GameObject("rope");
         ropeObject.transform.SetParent(solverObject.transform);
         var rope = ropeObject.AddComponent<Rope>();

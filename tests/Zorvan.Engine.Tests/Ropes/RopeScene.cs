@@ -14,16 +14,16 @@ internal sealed class RopeScene
     public RopeScene(float gravity = -9.81f)
     {
         World = new World(new AVector2(0f, gravity));
-        Solver = new RopeSolver(World);
+        Solver = new ParticleRopeSolver(World);
     }
 
     public World World { get; }
 
-    public RopeSolver Solver { get; }
+    public ParticleRopeSolver Solver { get; }
 
-    public Rope AddRope(Vector2 start, Vector2 end)
+    public ParticleRope AddRope(Vector2 start, Vector2 end)
     {
-        var rope = new Rope(start, end);
+        var rope = new ParticleRope(start, end);
         Solver.AddRope(rope);
         return rope;
     }
@@ -71,6 +71,6 @@ internal sealed class RopeScene
 
     public static Vector2 Of(AVector2 v) => new(v.X, v.Y);
 
-    public static IEnumerable<Vector2> Particles(Rope rope) =>
+    public static IEnumerable<Vector2> Particles(ParticleRope rope) =>
         Enumerable.Range(0, rope.ParticleCount).Select(rope.GetParticlePosition);
 }

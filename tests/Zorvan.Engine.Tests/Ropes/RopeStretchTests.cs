@@ -103,7 +103,7 @@ public class RopeStretchTests
         return sum / 60f;
     }
 
-    private static void AssertEvenlyStretched(Rope rope)
+    private static void AssertEvenlyStretched(ParticleRope rope)
     {
         float mean = rope.Length / rope.Elements.Count;
         foreach (var e in rope.Elements)

@@ -114,7 +114,7 @@ public class RopeTearingTests
         Assert.Equal(tears, Breaks(rope) > 0);
     }
 
-    private static int Breaks(Rope rope)
+    private static int Breaks(ParticleRope rope)
     {
         int breaks = 0;
         for (int i = 1; i < rope.Elements.Count; i++)

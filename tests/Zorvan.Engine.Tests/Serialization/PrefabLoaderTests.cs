@@ -3,9 +3,9 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
+using Zorvan.Engine.Ropes;
 using Zorvan.Engine.Serialization;
 using Zorvan.Engine.UI;
-using RopeAttachmentType = Zorvan.Engine.Ropes.RopeAttachmentType;
 
 namespace Zorvan.Engine.Tests.Serialization;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Tests.Text;
 using Zorvan.Engine.Text;

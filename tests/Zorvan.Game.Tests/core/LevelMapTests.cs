@@ -1,6 +1,6 @@
 using System.Numerics;
-using Zorvan.Engine.Input;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
 

@@ -1,5 +1,6 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
@@ -115,7 +116,7 @@ public sealed class ShippedLevelsTests : CoreTestBase
     {
         var loader = new PrefabLoader(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent());
         var decided = LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set))
-            .Select(f => (f.level, LevelTrial.Run(new SingleFileLevelSource(f.path, loader), f.level, new Engine.Input.Replay.PointerScript([])).outcome))
+            .Select(f => (f.level, LevelTrial.Run(new SingleFileLevelSource(f.path, loader), f.level, new PointerScript([])).outcome))
             .Where(r => r.outcome != TrialOutcome.Unfinished)
             .Select(r => $"Level {r.level}: {r.outcome}");
 

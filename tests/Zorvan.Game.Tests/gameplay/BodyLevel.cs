@@ -2,14 +2,14 @@ using System.Numerics;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Gameplay;
 using Zorvan.Game.Tests.Core;
 
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Game.Tests.Gameplay;
 
@@ -120,7 +120,7 @@ public abstract class BodyLevel : CoreTestBase
     protected ReplayInputSource StartReplay(PointerScript script)
     {
         var replay = new ReplayInputSource(script, Screen);
-        PointerInput.source = replay;
+        Input.source = replay;
         return replay;
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 
 namespace Zorvan.Game.Tests.Gameplay;
 

@@ -1,5 +1,5 @@
 using Zorvan.Engine.Physics;
-using RopeAttachmentType = Zorvan.Engine.Ropes.RopeAttachmentType;
+using Zorvan.Engine.Ropes;
 
 namespace Zorvan.Game.Tests.Gameplay;
 

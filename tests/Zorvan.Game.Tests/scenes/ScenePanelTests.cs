@@ -1,5 +1,5 @@
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Outcome;

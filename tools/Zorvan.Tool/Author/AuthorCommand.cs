@@ -1,6 +1,6 @@
 using System.Globalization;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;

@@ -15,7 +15,7 @@ internal sealed class BenchBody
     private const Category Parts = Category.Cat2;
     private const Category Ropes = Category.Cat3;
 
-    public BenchBody(World world, RopeSolver solver, Vector2 centre)
+    public BenchBody(World world, ParticleRopeSolver solver, Vector2 centre)
     {
         Top = Part(world, centre + new Vector2(0, 0.6f), 0.18f, 1f);
         Bottom = Part(world, centre - new Vector2(0, 0.6f), 0.14f, 0.3f);
@@ -43,13 +43,13 @@ internal sealed class BenchBody
 
     public Body Bottom { get; }
 
-    public Rope Torso { get; }
+    public ParticleRope Torso { get; }
 
     public Body[] Points { get; } = new Body[4];
 
     public FixedMouseJoint[] Joints { get; } = new FixedMouseJoint[4];
 
-    public Rope[] Limbs { get; } = new Rope[4];
+    public ParticleRope[] Limbs { get; } = new ParticleRope[4];
 
     public RopeAttachment[] Ends { get; } = new RopeAttachment[4];
 
@@ -73,9 +73,9 @@ internal sealed class BenchBody
         return body;
     }
 
-    private static Rope Connect(RopeSolver solver, Body from, Body to, float length)
+    private static ParticleRope Connect(ParticleRopeSolver solver, Body from, Body to, float length)
     {
-        var rope = new Rope(from.Position.ToNumerics(), to.Position.ToNumerics())
+        var rope = new ParticleRope(from.Position.ToNumerics(), to.Position.ToNumerics())
         {
             CollisionCategories = Ropes,
             CollidesWith = BenchLevel.Level,

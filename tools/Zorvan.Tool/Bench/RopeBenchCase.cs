@@ -48,7 +48,7 @@ internal sealed class RopeBenchCase : IBenchCase
         public DragScene(RopeSolverParameters parameters)
         {
             BenchLevel.Build(world);
-            Solver = new RopeSolver(world);
+            Solver = new ParticleRopeSolver(world);
             Solver.Parameters.Substeps = parameters.Substeps;
             Solver.Parameters.DistanceIterations = parameters.DistanceIterations;
             Solver.PushParameters();
@@ -56,7 +56,7 @@ internal sealed class RopeBenchCase : IBenchCase
             anchor = body.Points[0].Position.ToNumerics();
         }
 
-        public RopeSolver Solver { get; }
+        public ParticleRopeSolver Solver { get; }
 
         public Result Run(int settle, int measured)
         {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;

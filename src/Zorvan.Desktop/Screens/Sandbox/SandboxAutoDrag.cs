@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Desktop.Screens.Sandbox;

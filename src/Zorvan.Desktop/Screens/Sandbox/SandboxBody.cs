@@ -4,8 +4,6 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Ropes;
-using Rope = Zorvan.Engine.Physics.Rope;
-using RopeSolver = Zorvan.Engine.Physics.RopeSolver;
 
 namespace Zorvan.Desktop.Screens.Sandbox;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Desktop.Screens.Sandbox;
 
@@ -19,10 +19,10 @@ internal sealed class SandboxDrag : Behaviour
     {
         if (Camera.main is not { } camera)
             return;
-        var screen = PointerInput.mousePosition;
+        var screen = Input.mousePosition;
         var world = camera.ScreenToWorldPoint(screen);
         var pointer = new Vector2(world.X, world.Y);
-        if (PointerInput.GetMouseButtonDown(0) && held is null)
+        if (Input.GetMouseButtonDown(0) && held is null)
         {
             held = Nearest(pointer);
             if (held is not null)
@@ -35,7 +35,7 @@ internal sealed class SandboxDrag : Behaviour
         if (held is null)
             return;
         held.DragTo(pointer);
-        if (PointerInput.GetMouseButtonUp(0))
+        if (Input.GetMouseButtonUp(0))
         {
             held.Release();
             var at = held.position;

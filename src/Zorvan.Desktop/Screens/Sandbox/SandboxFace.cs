@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
-using Rope = Zorvan.Engine.Physics.Rope;
 
 namespace Zorvan.Desktop.Screens.Sandbox;
 

@@ -2,9 +2,8 @@ using System.Numerics;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Desktop.Screens.Sandbox;
 
@@ -44,7 +43,7 @@ internal static class SandboxScreen
         if (argument == "drag")
         {
             var input = new ScriptedInput();
-            PointerInput.source = input;
+            Input.source = input;
             var auto = drag.gameObject.AddComponent<SandboxAutoDrag>();
             auto.input = input;
             auto.point = body.Points[3];

@@ -2,10 +2,10 @@ using System.Numerics;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Scenes;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Game.Core.Trials;
 
@@ -80,7 +80,7 @@ public static class LevelTrial
     private static HeadlessHost Prepare(ILevelSource source, PointerScript solution)
     {
         var (host, camera) = OpenGame(source);
-        PointerInput.source = new ReplayInputSource(solution, world => WorldToScreen(camera, world));
+        Input.source = new ReplayInputSource(solution, world => WorldToScreen(camera, world));
         return host;
     }
 

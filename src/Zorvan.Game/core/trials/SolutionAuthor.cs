@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Game.Gameplay;
 
 namespace Zorvan.Game.Core.Trials;

@@ -1,7 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
+using Zorvan.Engine.Ropes;
 using Zorvan.Game.Core;
-using RopeContact = Zorvan.Engine.Ropes.RopeContact;
 
 namespace Zorvan.Game.Gameplay.Targets;
 

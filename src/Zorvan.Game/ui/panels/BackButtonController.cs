@@ -1,8 +1,7 @@
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Game.Core;
 using Zorvan.Game.Mechanisms.Services;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Game.UI;
 
@@ -50,7 +49,7 @@ public sealed class BackButtonController : Behaviour
             setBackAt = double.NaN;
             SetBack();
         }
-        if (canBack && timer <= 0f && PointerInput.GetKeyDown(KeyCode.Escape))
+        if (canBack && timer <= 0f && Input.GetKeyDown(KeyCode.Escape))
         {
             Back();
             timer = timeBetweenBack;

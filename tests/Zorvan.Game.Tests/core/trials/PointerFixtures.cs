@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Game.Tests.Core.Trials;
 
@@ -11,7 +11,7 @@ internal static class PointerWorld
 {
     public static Vector2 Now()
     {
-        var screen = Camera.main!.ScreenToWorldPoint(PointerInput.mousePosition);
+        var screen = Camera.main!.ScreenToWorldPoint(Input.mousePosition);
         return new Vector2(screen.X, screen.Y);
     }
 }
@@ -27,9 +27,9 @@ public sealed class DragGoal : Behaviour
     protected override void Update()
     {
         var at = PointerWorld.Now();
-        if (PointerInput.GetMouseButtonDown(0))
+        if (Input.GetMouseButtonDown(0))
             picked = Vector2.Distance(at, new Vector2(transform.position.X, transform.position.Y)) < reach;
-        if (picked && PointerInput.GetMouseButton(0) && Vector2.Distance(at, target) < reach)
+        if (picked && Input.GetMouseButton(0) && Vector2.Distance(at, target) < reach)
             LevelManager.Instance!.selectedLevelMap!.Finish();
     }
 }
@@ -45,7 +45,7 @@ public sealed class PressTrap : Behaviour
         if (broken)
             throw new InvalidOperationException("trap jammed");
         var at = PointerWorld.Now();
-        if (PointerInput.GetMouseButtonDown(0) && Vector2.Distance(at, new Vector2(transform.position.X, transform.position.Y)) < reach)
+        if (Input.GetMouseButtonDown(0) && Vector2.Distance(at, new Vector2(transform.position.X, transform.position.Y)) < reach)
             LevelManager.Instance!.selectedLevelMap!.Lose();
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zorvan.Engine.Physics;
+using Zorvan.Engine.Ropes;
 using Zorvan.Game.Gameplay.Targets;
 
-using RopeContact = Zorvan.Engine.Ropes.RopeContact;
 
 namespace Zorvan.Game.Tests.Gameplay.Targets;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Gameplay.Targets;
 
-using PointerInput = Zorvan.Engine.Input.Input;
 
 namespace Zorvan.Game.Tests.Gameplay.Targets;
 
@@ -48,7 +48,7 @@ public sealed class TargetEatingTests : BodyLevel
         var rope = hostage.transform.Find("Rope")!.gameObject;
 
         var replay = new ReplayInputSource(LiftHand(1.5f), Screen);
-        PointerInput.source = replay;
+        Input.source = replay;
         Assert.True(host.RunUntil(() => hostage.isDead, 200), "the body's mouth never reached the target");
         var touched = Time.time;
         Assert.True(body.isWaitingBite);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.Tests.Mechanisms.Services;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Input;
-using Zorvan.Engine.Input.Replay;
-using PointerInput = Zorvan.Engine.Input.Input;
+using Zorvan.Engine.PlayerInput;
+using Zorvan.Engine.PlayerInput.Replay;
 
-namespace Zorvan.Engine.Tests.Input;
+namespace Zorvan.Engine.Tests.PlayerInput;
 
 public sealed class PointerScriptTests
 {
@@ -53,11 +52,11 @@ public sealed class PointerScriptTests
         for (var frame = 0; frame <= 130; frame++)
         {
             host.RunFrames(1);
-            if (PointerInput.GetMouseButtonDown(0))
+            if (Input.GetMouseButtonDown(0))
                 downs.Add(frame);
-            if (PointerInput.GetMouseButtonUp(0))
+            if (Input.GetMouseButtonUp(0))
                 ups.Add(frame);
-            positions[frame] = ToWorld(new Vector2(PointerInput.mousePosition.X, PointerInput.mousePosition.Y));
+            positions[frame] = ToWorld(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
         }
         Assert.Equal([30], downs);
         Assert.Equal([120], ups);
@@ -74,7 +73,7 @@ public sealed class PointerScriptTests
         var tap = new PointerScript([new PointerStep(0.1, PointerAction.Press, Vector2.One), new PointerStep(0.1, PointerAction.Release, Vector2.One)]);
         var player = new PointerScriptPlayer(tap, host.input, ToScreen);
         host.beforeFrame = frame => player.Apply(frame * HeadlessHost.FrameSeconds);
-        var clicked = host.RunUntil(() => PointerInput.GetMouseButtonDown(0) && PointerInput.GetMouseButtonUp(0), 20);
+        var clicked = host.RunUntil(() => Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0), 20);
         Assert.True(clicked);
     }
 

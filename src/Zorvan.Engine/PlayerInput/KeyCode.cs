@@ -1,4 +1,4 @@
-namespace Zorvan.Engine.Input;
+namespace Zorvan.Engine.PlayerInput;
 
 /// <summary>The keys the game reads. Escape is the back key.</summary>
 public enum KeyCode

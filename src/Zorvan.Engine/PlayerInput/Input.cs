@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zorvan.Engine.Input;
+namespace Zorvan.Engine.PlayerInput;
 
 /// <summary>Pointer and key state of the current frame, with press and release edges.</summary>
 public static class Input

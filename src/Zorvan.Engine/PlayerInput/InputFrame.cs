@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zorvan.Engine.Input;
+namespace Zorvan.Engine.PlayerInput;
 
 /// <summary>What an input source reports for one frame: the raw pointer state and key presses.</summary>
 public sealed class InputFrame

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zorvan.Engine.Input;
+namespace Zorvan.Engine.PlayerInput;
 
 /// <summary>Input for tests and replays: the script sets the pointer and keys before the next frame.</summary>
 public sealed class ScriptedInput : IInputSource

@@ -10,16 +10,16 @@ namespace Zorvan.Engine.Ropes;
 /// attachments hand their pull back to their bodies as impulses for the next world step.
 /// Nothing here allocates once buffers have grown, and every loop runs in a fixed order.
 /// </summary>
-public sealed partial class RopeSolver
+public sealed partial class ParticleRopeSolver
 {
-    private readonly List<Rope> ropes = [];
+    private readonly List<ParticleRope> ropes = [];
     private readonly BroadPhaseQueryCallback queryCallback;
     private readonly IBroadPhase broadPhase;
     private RopeSolverParameters active;
     private RopeContact[] contacts = new RopeContact[256];
     private int contactCount;
 
-    public RopeSolver(World world)
+    public ParticleRopeSolver(World world)
     {
         World = world;
         broadPhase = world.ContactManager.BroadPhase;
@@ -41,18 +41,18 @@ public sealed partial class RopeSolver
 
     public ColliderRegistry Colliders { get; }
 
-    public IReadOnlyList<Rope> Ropes => ropes;
+    public IReadOnlyList<ParticleRope> Ropes => ropes;
 
     /// <summary>Contacts of the last step, in rope, particle and broadphase order.</summary>
     public ReadOnlySpan<RopeContact> Contacts => contacts.AsSpan(0, contactCount);
 
     /// <summary>Raised after every step once <see cref="Contacts"/> holds that step's report.</summary>
-    public event Action<RopeSolver>? Collided;
+    public event Action<ParticleRopeSolver>? Collided;
 
     /// <summary>Applies the pending <see cref="Parameters"/>.</summary>
     public void PushParameters() => active = Parameters.Copy();
 
-    public void AddRope(Rope rope)
+    public void AddRope(ParticleRope rope)
     {
         if (rope.Solver is not null)
             throw new InvalidOperationException("The rope already belongs to a solver.");
@@ -60,7 +60,7 @@ public sealed partial class RopeSolver
         ropes.Add(rope);
     }
 
-    public void RemoveRope(Rope rope)
+    public void RemoveRope(ParticleRope rope)
     {
         if (ropes.Remove(rope))
             rope.Solver = null;
@@ -106,7 +106,7 @@ public sealed partial class RopeSolver
     /// <summary>Converts a per-step fraction into the per-substep fraction that compounds to it.</summary>
     private static float PerSubstep(float perStep, int substeps) => 1f - MathF.Pow(1f - perStep, 1f / substeps);
 
-    private void BeginStep(Rope rope, int substeps)
+    private void BeginStep(ParticleRope rope, int substeps)
     {
         rope.SubstepStiffness = PerSubstep(rope.EffectiveStiffness, substeps);
         rope.SubstepDamping = PerSubstep(Math.Clamp(rope.StretchDamping, 0f, 1f), substeps);
@@ -130,7 +130,7 @@ public sealed partial class RopeSolver
         }
     }
 
-    private void Substep(Rope rope, in StepInfo step, int s)
+    private void Substep(ParticleRope rope, in StepInfo step, int s)
     {
         float h = step.H;
         var pos = rope.Positions.AsSpan(0, rope.Count);
@@ -188,7 +188,7 @@ public sealed partial class RopeSolver
     }
 
     /// <summary>Internal friction of the rubber: removes part of the speed at which neighbours part or close (even or odd elements).</summary>
-    private static void DampStretch(Rope rope, Span<Vector2> pos, Span<Vector2> vel, float share, int start)
+    private static void DampStretch(ParticleRope rope, Span<Vector2> pos, Span<Vector2> vel, float share, int start)
     {
         var w = rope.InverseMasses;
         var ca = rope.ConstraintA;
@@ -210,7 +210,7 @@ public sealed partial class RopeSolver
         }
     }
 
-    private void SolveDistances(Rope rope, Span<Vector2> pos, float stiffness, int substep)
+    private void SolveDistances(ParticleRope rope, Span<Vector2> pos, float stiffness, int substep)
     {
         int iterations = Math.Max(1, active.DistanceIterations);
         var delta = rope.Deltas.AsSpan(0, rope.Count);
@@ -243,7 +243,7 @@ public sealed partial class RopeSolver
         }
     }
 
-    private void EndStep(Rope rope)
+    private void EndStep(ParticleRope rope)
     {
         foreach (var a in rope.AttachmentList)
         {
@@ -265,7 +265,7 @@ public sealed partial class RopeSolver
         }
     }
 
-    private static void TearOverstretched(Rope rope)
+    private static void TearOverstretched(ParticleRope rope)
     {
         float limit = 1f + rope.TearResistanceMultiplier;
         for (int t = 0; t < rope.TearRate; t++)
@@ -292,7 +292,7 @@ public sealed partial class RopeSolver
     }
 
     /// <summary>An element that already begins a free piece: tearing it again would only shed a lone particle.</summary>
-    private static bool IsLooseStart(Rope rope, int element)
+    private static bool IsLooseStart(ParticleRope rope, int element)
     {
         var elements = rope.ElementSpan;
         int first = elements[element].FirstParticle;

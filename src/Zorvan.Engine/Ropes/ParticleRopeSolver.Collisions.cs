@@ -4,16 +4,16 @@ using nkast.Aether.Physics2D.Dynamics;
 
 namespace Zorvan.Engine.Ropes;
 
-public sealed partial class RopeSolver
+public sealed partial class ParticleRopeSolver
 {
     // Slack added around each particle so substeps can carry it a little further than last step's speed.
     private const float QueryMargin = 0.05f;
 
-    private Rope? queryRope;
+    private ParticleRope? queryRope;
     private AABB queryBox;
     private float queryDt;
 
-    private void GatherCandidates(Rope rope, float dt)
+    private void GatherCandidates(ParticleRope rope, float dt)
     {
         rope.NearCount = 0;
         if (rope.Count == 0)
@@ -114,7 +114,7 @@ public sealed partial class RopeSolver
     }
 
     /// <summary>Moves the rope's moving near colliders to their poses for the substep between <paramref name="from"/> and <paramref name="to"/> seconds before the step's end.</summary>
-    private static void SweepNearColliders(Rope rope, float from, float to)
+    private static void SweepNearColliders(ParticleRope rope, float from, float to)
     {
         var near = rope.NearColliders.AsSpan(0, rope.NearCount);
         for (int k = 0; k < near.Length; k++)
@@ -124,7 +124,7 @@ public sealed partial class RopeSolver
         }
     }
 
-    private static void SolveCollisions(Rope rope, Span<Vector2> pos, Span<Vector2> prev, float h)
+    private static void SolveCollisions(ParticleRope rope, Span<Vector2> pos, Span<Vector2> prev, float h)
     {
         float radius = rope.Radius;
         var near = rope.NearColliders;
@@ -153,7 +153,7 @@ public sealed partial class RopeSolver
         }
     }
 
-    private void ReportContacts(Rope rope)
+    private void ReportContacts(ParticleRope rope)
     {
         float radius = rope.Radius;
         float offset = active.ContactOffset;

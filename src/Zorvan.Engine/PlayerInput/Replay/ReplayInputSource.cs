@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zorvan.Engine.Input.Replay;
+namespace Zorvan.Engine.PlayerInput.Replay;
 
 /// <summary>
 /// An input source that plays a pointer script on the unscaled clock, from the last restart. Keys (the back

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Input;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
 
-namespace Zorvan.Desktop.Input;
+namespace Zorvan.Desktop.PlayerInput;
 
 /// <summary>Puts a replay or a recording between the live input and the game, as the launch options ask.</summary>
 internal sealed class PointerScripting

@@ -1,4 +1,4 @@
-namespace Zorvan.Engine.Input.Replay;
+namespace Zorvan.Engine.PlayerInput.Replay;
 
 /// <summary>An input source whose pointer script counts time from a moment the game chooses.</summary>
 public interface IPointerTimeline

@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Zorvan.Desktop.Window;
-using Zorvan.Engine.Input;
+using Zorvan.Engine.PlayerInput;
 
-namespace Zorvan.Desktop.Input;
+namespace Zorvan.Desktop.PlayerInput;
 
 /// <summary>
 /// Reads raylib's mouse, wheel and keyboard once a frame and reports them in viewport pixels. Key presses come

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zorvan.Engine.Input.Replay;
+namespace Zorvan.Engine.PlayerInput.Replay;
 
 /// <summary>
 /// Passes a live input source through and writes down what the pointer does, in world coordinates: presses,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zorvan.Engine.Input.Replay;
+namespace Zorvan.Engine.PlayerInput.Replay;
 
 /// <summary>
 /// Feeds a pointer script into scripted input, frame by frame. World points go through

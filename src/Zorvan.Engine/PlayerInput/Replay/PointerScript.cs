@@ -1,4 +1,4 @@
-namespace Zorvan.Engine.Input.Replay;
+namespace Zorvan.Engine.PlayerInput.Replay;
 
 /// <summary>A recorded or hand-written sequence of pointer steps, kept in time order.</summary>
 public sealed class PointerScript

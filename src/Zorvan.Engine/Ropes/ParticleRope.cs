@@ -9,7 +9,7 @@ namespace Zorvan.Engine.Ropes;
 /// particles are a pool whose order along the rope is given by <see cref="Elements"/>, so indices stay stable
 /// across tears.
 /// </summary>
-public sealed class Rope
+public sealed class ParticleRope
 {
     public const float DefaultSegmentLength = 0.1f;
 
@@ -42,7 +42,7 @@ public sealed class Rope
     private float restLength;
 
     /// <summary>A straight rope from <paramref name="start"/> to <paramref name="end"/>, at rest at that length.</summary>
-    public Rope(Vector2 start, Vector2 end, float segmentLength = DefaultSegmentLength)
+    public ParticleRope(Vector2 start, Vector2 end, float segmentLength = DefaultSegmentLength)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(segmentLength);
         SegmentLength = segmentLength;
@@ -58,7 +58,7 @@ public sealed class Rope
         RebuildConstraints();
     }
 
-    public RopeSolver? Solver { get; internal set; }
+    public ParticleRopeSolver? Solver { get; internal set; }
 
     /// <summary>Nominal distance between neighbouring particles; length changes add or remove particles to keep it.</summary>
     public float SegmentLength { get; }

@@ -9,7 +9,7 @@ namespace Zorvan.Engine.Ropes;
 /// all ropes on that body. After the substeps the offset and its velocity go back to the body (position and
 /// impulse), so its next world step starts where the ropes left it.
 /// </summary>
-public sealed partial class RopeSolver
+public sealed partial class ParticleRopeSolver
 {
     private BodyCoupling[] couplings = new BodyCoupling[8];
     private int couplingCount;
