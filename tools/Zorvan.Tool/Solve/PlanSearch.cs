@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Game.Core.Trials;
 
 namespace Zorvan.Tool.Solve;

@@ -1,4 +1,4 @@
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Game.Core.Trials;
 
 namespace Zorvan.Tool.Solve;

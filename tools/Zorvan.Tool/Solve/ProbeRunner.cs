@@ -1,4 +1,4 @@
-using Zorvan.Engine.Input.Replay;
+using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
