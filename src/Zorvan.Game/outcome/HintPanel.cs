@@ -3,6 +3,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
 
@@ -17,11 +18,9 @@ public sealed class HintPanel : Panel
     public Label? messageText;
     public Image? hintImg;
 
-    private static readonly LoopScopedInstance<HintPanel> Registered = new();
+    public static HintPanel? Instance => LoopSingleton<HintPanel>.instance;
 
-    public static HintPanel? Instance => Registered.Get();
-
-    public override void PostInit() => Registered.Set(this);
+    public override void PostInit() => LoopSingleton<HintPanel>.Register(this);
 
     public void SetUp(string message, bool overrideBack)
     {
@@ -48,7 +47,7 @@ public sealed class HintPanel : Panel
 
     public override void Deactive()
     {
-        PlaySfx(SFX.clickSFX, 1f);
+        PlaySfx(nameof(SFX.clickSFX), 1f);
         Time.timeScale = 1f;
         base.Deactive();
         // This panel is off by now and hears no timers; the game controller stays up.

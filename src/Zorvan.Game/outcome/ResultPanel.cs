@@ -1,7 +1,7 @@
 using System.Globalization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
 
@@ -23,13 +23,11 @@ public sealed class ResultPanel : Panel
     public int drags;
     public int par;
 
-    private static readonly LoopScopedInstance<ResultPanel> Registered = new();
-
-    public static ResultPanel? Instance => Registered.Get();
+    public static ResultPanel? Instance => LoopSingleton<ResultPanel>.instance;
 
     public override void PostInit()
     {
-        Registered.Set(this);
+        LoopSingleton<ResultPanel>.Register(this);
         Localization.AddOnSwitchLanguageDelegate(WriteMessage);
     }
 

@@ -6,6 +6,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Scenes;

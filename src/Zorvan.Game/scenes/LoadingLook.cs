@@ -4,6 +4,7 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Scenes;
 

@@ -8,6 +8,7 @@ using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Game.Outcome;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Scenes;
@@ -116,10 +117,11 @@ public static class MainScene
             app.captureFolder = folder;
         appObject.SetActive(true);
 
-        CoreServices.flow = game;
-        CoreServices.presentation = screens;
-        PanelServices.host = new ScenePanelHost();
-        CoreServices.feedback = new ServiceFeedback();
+        GameServices.flow = game;
+        GameServices.presentation = screens;
+        GameServices.sounds = ServiceSounds.Instance;
+        GameServices.feedback = new ServiceFeedback();
+        GameServices.panels = new ScenePanelHost();
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
     }

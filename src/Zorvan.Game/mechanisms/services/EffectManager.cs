@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Mechanisms.Services;
 
@@ -25,22 +26,14 @@ public sealed class EffectManager : Behaviour
     /// <summary>Celebration set 2, kept inactive until played.</summary>
     public ParticleSystem[] fireworks2 = [];
 
-    private static readonly LoopScopedInstance<EffectManager> Registered = new();
-
     private int copiesMade;
 
-    public static EffectManager? Instance => Registered.Get();
+    public static EffectManager? Instance => LoopSingleton<EffectManager>.instance;
 
     protected override void Start()
     {
-        Registered.Set(this);
+        LoopSingleton<EffectManager>.Register(this);
         Init();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
     }
 
     public void Init()
@@ -87,7 +80,7 @@ public sealed class EffectManager : Behaviour
 
     public void PlayFireWork2()
     {
-        SoundManager.Instance?.PlaySFX(SFX.firework, 1f);
+        GameServices.sounds.PlaySfx(nameof(SFX.firework), 1f);
         foreach (var firework in fireworks2)
         {
             firework.gameObject.SetActive(true);

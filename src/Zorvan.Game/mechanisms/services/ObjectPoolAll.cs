@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Mechanisms.Services;
 
@@ -9,17 +10,9 @@ public sealed class ObjectPoolAll : Behaviour
 {
     public List<GameObject> listObjs = [];
 
-    private static readonly LoopScopedInstance<ObjectPoolAll> Registered = new();
+    public static ObjectPoolAll? Instance => LoopSingleton<ObjectPoolAll>.instance;
 
-    public static ObjectPoolAll? Instance => Registered.Get();
-
-    protected override void Start() => Registered.Set(this);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
-    }
+    protected override void Start() => LoopSingleton<ObjectPoolAll>.Register(this);
 
     /// <summary>
     /// A new copy of the object named <paramref name="name"/> at <paramref name="pos"/> under <paramref name="par"/>,

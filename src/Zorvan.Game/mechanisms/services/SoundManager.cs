@@ -3,6 +3,7 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Mechanisms.Services;
 
@@ -29,9 +30,7 @@ public sealed class SoundManager : Behaviour
     /// <summary>A music cross-fade is running.</summary>
     public bool isChanging;
 
-    private static readonly LoopScopedInstance<SoundManager> Registered = new();
-
-    public static SoundManager? Instance => Registered.Get();
+    public static SoundManager? Instance => LoopSingleton<SoundManager>.instance;
 
     /// <summary>
     /// Builds the service object with its two sources under <paramref name="parent"/>. The first
@@ -61,18 +60,11 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null)
-            Registered.Set(this);
+        LoopSingleton<SoundManager>.Claim(this);
         if (transform.childCount > 0)
             sfxPlayer ??= transform.GetChild(0).GetComponent<AudioSource>();
         if (transform.childCount > 1)
             musicPlayer ??= transform.GetChild(1).GetComponent<AudioSource>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
     }
 
     private static bool soundOn => PlayerPrefs.GetInt(PrefKeys.SoundOn, 1) == 1;

@@ -4,7 +4,7 @@ using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.UI.L10n;
 
@@ -15,8 +15,6 @@ namespace Zorvan.Game.UI.L10n;
 /// </summary>
 public sealed class Localization : Behaviour
 {
-    private static readonly LoopScopedInstance<Localization> Registered = new();
-
     private List<LanguageInfo> _languageSettings = [];
     private ILocalizationSpriteManager? _spriteManager;
     private ILocalizationFontManager? _fontManager;
@@ -30,7 +28,7 @@ public sealed class Localization : Behaviour
     private bool fallingBack;
 
     /// <summary>The service of the running game; a fresh engine (a new run, a test) starts without one.</summary>
-    public static Localization? Instance => Registered.Get();
+    public static Localization? Instance => LoopSingleton<Localization>.instance;
 
     /// <summary>The current language's default font; null when it has none (labels then use the library's default).</summary>
     public static FontAsset? CurrentDefaultFont => Instance?._currentDefaultFont;
@@ -79,16 +77,9 @@ public sealed class Localization : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!LoopSingleton<Localization>.Claim(this))
             return;
-        Registered.Set(this);
         Init();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-            Registered.Set(null);
     }
 
     private void Init()
@@ -220,5 +211,5 @@ public sealed class Localization : Behaviour
     public static void RemoveOnSwitchLanguageDelegate(Action callback) => Instance?._onSwitchLanguage.Remove(callback);
 
     /// <summary>Forgets the service, for hosts that start a fresh engine in the same process.</summary>
-    internal static void Forget() => Registered.Set(null);
+    internal static void Forget() => LoopSingleton<Localization>.Forget();
 }

@@ -2,7 +2,7 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
-using Zorvan.Game.UI;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Tests.Mechanisms.Services;
 
@@ -34,7 +34,7 @@ public abstract class ServiceTestBase : IDisposable
         AudioOutput.Reset();
         AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
         PlayerPrefs.Use(PrefsStore.InMemory());
-        PanelServices.Reset();
+        GameServices.Reset();
         Time.timeScale = 1f;
         GC.SuppressFinalize(this);
     }

@@ -1,4 +1,4 @@
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Services;
 
 /// <summary>
 /// The advert layer until the real one is plugged in: not in production, so every rewarded advert is

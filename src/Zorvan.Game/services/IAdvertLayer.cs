@@ -1,4 +1,4 @@
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Services;
 
 /// <summary>The advert layer as a level attempt uses it: pacing, interstitials, rewarded adverts and the consent check.</summary>
 public interface IAdvertLayer

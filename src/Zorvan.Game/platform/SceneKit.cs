@@ -4,9 +4,9 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 
-namespace Zorvan.Game.Scenes;
+namespace Zorvan.Game.Platform;
 
-/// <summary>Small builders the scenes share: camera, canvases, boxes, images and the game's text styles.</summary>
+/// <summary>Small builders the scenes, the trials and the body's faces share: camera, canvases, boxes, images and the game's text styles.</summary>
 internal static class SceneKit
 {
     /// <summary>The bold face the game's titles and captions are set in.</summary>

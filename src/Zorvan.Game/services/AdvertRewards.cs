@@ -1,4 +1,4 @@
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Services;
 
 /// <summary>The one pattern every reward button follows.</summary>
 public static class AdvertRewards
