@@ -3,6 +3,7 @@ using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;

@@ -1,8 +1,9 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay;

@@ -2,10 +2,10 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Platform;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Outcome;
 

@@ -1,7 +1,8 @@
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
 using Zorvan.Game.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Outcome;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Core;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 

@@ -2,8 +2,8 @@ using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
 using Zorvan.Game.Services;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Outcome;
 

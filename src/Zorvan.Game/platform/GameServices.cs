@@ -1,8 +1,9 @@
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Platform;
 

@@ -3,8 +3,8 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Scenes;
 

@@ -1,5 +1,5 @@
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 
 namespace Zorvan.Game.Scenes;
 

@@ -6,8 +6,8 @@ using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Desktop.Tests.Screens;
 

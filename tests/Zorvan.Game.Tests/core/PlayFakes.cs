@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
 using Zorvan.Game.Services;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Author;
 using Zorvan.Tool.Solve;
 
 namespace Zorvan.Tool.Tests.Solve;

@@ -1,6 +1,7 @@
 using Zorvan.Engine.Serialization;
-using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Game.Core;
+using Zorvan.Tool.Author;
 using Zorvan.Tool.Solve;
 
 namespace Zorvan.Tool.Tests.Solve;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Author;
 
 namespace Zorvan.Tool.Solve;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Author;
 
 namespace Zorvan.Tool.Solve;
 

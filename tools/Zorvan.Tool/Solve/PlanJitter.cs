@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Author;
 
 namespace Zorvan.Tool.Solve;
 

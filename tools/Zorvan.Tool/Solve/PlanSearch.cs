@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Author;
 
 namespace Zorvan.Tool.Solve;
 

@@ -1,5 +1,6 @@
 using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Author;
 
 namespace Zorvan.Tool.Solve;
 

@@ -1,8 +1,9 @@
 using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Serialization;
-using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Game.Core;
 using Zorvan.Game.Gameplay;
+using Zorvan.Tool.Author;
 
 namespace Zorvan.Tool.Solve;
 

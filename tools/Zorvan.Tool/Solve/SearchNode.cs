@@ -1,5 +1,5 @@
 using Zorvan.Engine.PlayerInput.Replay;
-using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Author;
 
 namespace Zorvan.Tool.Solve;
 

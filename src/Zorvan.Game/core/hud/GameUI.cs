@@ -7,10 +7,10 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Platform;
 using Zorvan.Game.Services;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Core.Hud;
 
 /// <summary>
 /// The overlay while a level is played: the level caption, the goal counter, the hint count and the pause,

@@ -2,9 +2,10 @@ using System.Numerics;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.PlayerInput.Replay;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core.Trials;

@@ -6,7 +6,7 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay.Targets;

@@ -3,7 +3,7 @@ using Zorvan.Engine.PlayerInput;
 using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// Routes the back key (Escape) to the topmost open panel. The key is dead for <see cref="DeadSeconds"/>

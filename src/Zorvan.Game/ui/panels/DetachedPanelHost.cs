@@ -1,4 +1,4 @@
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>The panel host of panels running on their own (tools, tests): it keeps the flags and shows nothing.</summary>
 public sealed class DetachedPanelHost : IPanelHost

@@ -1,10 +1,10 @@
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// The shared message dialog. Closing it lets the player tap again and, unless it was opened after the rate

@@ -1,9 +1,9 @@
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Platform;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// Base of every dialog and full-screen page. Opening registers the panel on the back stack and activates

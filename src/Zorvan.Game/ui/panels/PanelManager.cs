@@ -1,7 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Game.Platform;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// Sits on the parent of every panel and initialises them all on its first frame: those listed in

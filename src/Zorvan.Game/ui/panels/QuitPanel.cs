@@ -2,7 +2,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Platform;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>The "leave the game?" dialog: its buttons quit the application or close it again.</summary>
 public sealed class QuitPanel : Panel

@@ -2,10 +2,10 @@ using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Platform;
-using Zorvan.Game.Tests.Mechanisms.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.Tests.Mechanisms.Effects;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 
