@@ -12,7 +12,7 @@ namespace Zorvan.Tool.Solve;
 internal static class CandidateDrags
 {
     /// <summary>Farther than this from the limb's root a hold stretches the body toward its snap.</summary>
-    public const float Reach = 3f;
+    public const float Reach = 3.5f;
 
     public const double Hold = 0.3;
 
