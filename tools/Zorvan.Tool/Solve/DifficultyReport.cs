@@ -7,7 +7,7 @@ namespace Zorvan.Tool.Solve;
 /// <summary>
 /// <c>verify-levels --difficulty</c>: solves every level of a set afresh and prints one table of how hard each
 /// is, with the stored plan's win rates under a player's imprecision; fails when a level's shortest win is
-/// below the minimum its file asks for.
+/// below the minimum its file asks for. With <c>--par</c> each solved level's file gets the plan's drags as its par.
 /// </summary>
 internal static class DifficultyReport
 {
@@ -25,6 +25,8 @@ internal static class DifficultyReport
                 var stored = File.Exists(planPath) ? SolutionPlan.Load(planPath) : null;
                 var difficulty = SolveCommand.Measure(file, name, pool, options, stored);
                 Console.WriteLine(difficulty.Row());
+                if (options.writePar && difficulty.search.plan is { } plan && LevelFields.Read(file.path, LevelFields.Par) != plan.drags.Count)
+                    LevelFields.Write(file.path, LevelFields.Par, plan.drags.Count);
                 if (difficulty.tooShort)
                     shortcuts.Add(name);
             }
