@@ -20,7 +20,8 @@ internal sealed class PlanJitter(WorkerPool pool, int seed)
     /// <summary>The share of <see cref="Samples"/> randomly moved copies of <paramref name="plan"/> that still win.</summary>
     public double WinRate(LevelFile level, SolutionPlan plan, float radius)
     {
-        var random = new Random(HashCode.Combine(seed, level.level, radius));
+        // Mixed by hand: HashCode.Combine differs from process to process.
+        var random = new Random(unchecked((seed * 7919 + level.level) * 7919 + (int)MathF.Round(radius * 1000)));
         var copies = Enumerable.Range(0, Samples).Select(_ => Moved(plan, () => InDisc(random, radius), () => WaitJitter * (2 * random.NextDouble() - 1))).ToList();
         return Wins(level, copies).Count(w => w) / (double)Samples;
     }
