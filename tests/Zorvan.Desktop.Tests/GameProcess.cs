@@ -15,6 +15,7 @@ internal sealed class GameProcess : IDisposable
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
+    private readonly IDisposable? display;
     private readonly Task<string> output;
     private readonly List<string> errorLines = [];
     private readonly TaskCompletionSource errorsEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -40,6 +41,8 @@ internal sealed class GameProcess : IDisposable
             else
                 start.Environment[name] = value;
         }
+        if (!args.Contains("--headless"))
+            display = DisplayLock.Take();
         process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, e) =>
         {
@@ -133,6 +136,7 @@ internal sealed class GameProcess : IDisposable
         if (!process.HasExited)
             process.Kill(entireProcessTree: true);
         process.Dispose();
+        display?.Dispose();
     }
 }
 
