@@ -24,8 +24,19 @@ public class LevelManager : Behaviour
     public bool isInit;
 
     /// <summary>Where level resources are read from; the main scene sets it.</summary>
-    [NotSaved]
-    public ILevelSource? source;
+    public ILevelSource? source
+    {
+        get => levelSource;
+        set
+        {
+            levelSource = value;
+            shippedCounts.Clear();
+        }
+    }
+
+    // Shipped level counts by the folder they were counted in, which "Remote1" chooses.
+    private readonly Dictionary<string, int> shippedCounts = [];
+    private ILevelSource? levelSource;
 
     public static LevelManager? Instance => LoopSingleton<LevelManager>.instance;
 
@@ -42,6 +53,26 @@ public class LevelManager : Behaviour
     }
 
     public int GetTotalLevel(int mode) => mode >= 0 && mode < totalLevels.Count ? totalLevels[mode] : 0;
+
+    /// <summary>
+    /// The last level of <paramref name="mode"/> that ships: levels 1 to this one all have a resource. The
+    /// count of <see cref="GetTotalLevel"/> is the game's design; this is how far this build's content goes,
+    /// so play past it ends as it ends after the last level.
+    /// </summary>
+    public int GetShippedLevel(int mode)
+    {
+        var total = GetTotalLevel(mode);
+        if (source is null)
+            return total;
+        var folder = ResourcePath(1, mode);
+        if (shippedCounts.TryGetValue(folder, out var known))
+            return known;
+        var shipped = 0;
+        while (shipped < total && source.Has(ResourcePath(shipped + 1, mode)))
+            shipped++;
+        shippedCounts[folder] = shipped;
+        return shipped;
+    }
 
     public void Init() => isInit = true;
 

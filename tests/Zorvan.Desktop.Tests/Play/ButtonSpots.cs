@@ -3,7 +3,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Outcome;
-using Zorvan.Game.Scenes;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Desktop.Tests.Play;
@@ -15,7 +15,7 @@ namespace Zorvan.Desktop.Tests.Play;
 internal static class ButtonSpots
 {
     public static Vector2 HomePlay(int width, int height) =>
-        Centre(width, height, canvas => HomeStandIn.Build(canvas).playButton!.transform);
+        Centre(width, height, canvas => HomeBuilder.Build(canvas).playButton!.transform);
 
     public static Vector2 WinNext(int width, int height) =>
         Centre(width, height, canvas => Captioned(OutcomePanels.CreateResultPanel(PanelRoot(canvas)).transform, Loc.ID.Common.NextText));

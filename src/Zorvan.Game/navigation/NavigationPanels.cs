@@ -1,0 +1,163 @@
+using System.Numerics;
+using Zorvan.Engine.Animation;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Rendering;
+using Zorvan.Engine.UI;
+using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
+using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
+
+namespace Zorvan.Game.Navigation;
+
+/// <summary>Builds the navigation panels, hidden, under a panel manager's object: level selection, the end of the levels, random play, packs and the tutorial dialog.</summary>
+public static class NavigationPanels
+{
+    public static readonly Vector2 LevelButtonSize = new(236f, 236f);
+    public const float ColumnGap = 290f;
+    public const float RowGap = 250f;
+    public const int Columns = 3;
+
+    public static void Create(Transform parent)
+    {
+        CreateSelectLevelPanel(parent);
+        CreateFinishEndlessPanel(parent);
+        CreatePlayRandomLevelPanel(parent);
+        CreateIQPackPanel(parent);
+        CreateTutPanel(parent);
+    }
+
+    public static SelectLevelPanel CreateSelectLevelPanel(Transform parent)
+    {
+        var root = UIObjects.Create(nameof(SelectLevelPanel), parent);
+        root.gameObject.SetActive(false);
+        root.Stretch();
+        var panel = root.gameObject.AddComponent<SelectLevelPanel>();
+        var slide = root.gameObject.AddComponent<Animator>();
+        slide.controller = PageSlide.controller;
+        slide.updateMode = AnimatorUpdateMode.UnscaledTime;
+        panel.anim = slide;
+        panel.unlockLevelSprite = SceneKit.Picture("level_button_done");
+        panel.currentLevelSprite = SceneKit.Picture("level_button_current");
+        panel.lockLevelSprite = SceneKit.Picture("level_button_locked");
+
+        var dim = SceneKit.Image(SceneKit.Fill("Dim", root), SceneKit.Picture("panel_dim"));
+        dim.raycastTarget = true;
+        if (dim.sprite is null)
+            dim.color = DialogStyle.DimFallback;
+
+        LocalizationText.Bind(SceneKit.Caption(SceneKit.Box("Title", root, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(700f, 150f)), "", 96f, HomeBuilder.TitleColor, 9f),
+            Loc.ID.Common.SelectLevel);
+        panel.chapterTmp = SceneKit.Caption(SceneKit.Box("Chapter", root, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(600f, 110f)), "", 70f);
+        NavigationKit.RoundButton(root, "HomeButton", new Vector2(0f, 1f), new Vector2(110f, -115f), "green", "icon_home", panel.OnClickHome);
+        NavigationKit.Counter(root, "Coins", Vector2.One, new Vector2(-290f, -110f), "icon_coin", PrefInfo.GetCoin);
+        NavigationKit.RoundButton(root, "CoinShop", Vector2.One, new Vector2(-110f, -110f), "green", "icon_plus", panel.OnClickShopCoin, 0.6f);
+
+        var area = SceneKit.Box("PageArea", root, new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(1080f, 1040f));
+        area.gameObject.AddComponent<RectMask>();
+        var catcher = SceneKit.Image(area, null);
+        catcher.color = Color.clear;
+        catcher.raycastTarget = true;
+        panel.sController = area.gameObject.AddComponent<SwiftController>();
+        var holder = SceneKit.Fill("Pages", area);
+        panel.pageHolder = holder;
+        foreach (var (name, x) in new[] { ("Previous", -1f), ("Current", 0f), ("Next", 1f) })
+            panel.listPages.Add(CreatePage(holder, name, x * panel.pageWidth));
+
+        NavigationKit.RoundButton(root, "PreviousButton", new Vector2(0f, 0.47f), new Vector2(90f, 0f), "orange", "icon_back", panel.OnClickPrevious, 0.8f);
+        var next = NavigationKit.RoundButton(root, "NextButton", new Vector2(1f, 0.47f), new Vector2(-90f, 0f), "orange", "icon_back", panel.OnClickNext, 0.8f);
+        next.transform.Find("Icon")!.localScale = new Vector3(-1f, 1f, 1f);
+
+        var play = NavigationKit.WideButton(root, "PlayButton", new Vector2(0.5f, 0.11f), Vector2.Zero, new Vector2(560f, 190f), "green", null, panel.OnClickPlayBtn, 84f);
+        panel.levelPlayTmp = play.GetComponentInChildren<Label>(includeInactive: true);
+        return panel;
+    }
+
+    public static FinishEndlessPanel CreateFinishEndlessPanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(FinishEndlessPanel));
+        var panel = dialog.Attach<FinishEndlessPanel>();
+        LocalizationText.Bind(dialog.title, Loc.ID.Common.CongratulationText);
+        panel.messageText = dialog.message;
+        Captioned(dialog.AddButton("green", "icon_home", "", panel.Close), Loc.ID.Common.OkText);
+        return panel;
+    }
+
+    public static PlayRandomLevelPanel CreatePlayRandomLevelPanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(PlayRandomLevelPanel));
+        var panel = dialog.Attach<PlayRandomLevelPanel>();
+        LocalizationText.Bind(dialog.title, Loc.ID.Common.CongratulationText);
+        panel.messageText = dialog.message;
+        Captioned(dialog.AddButton("orange", "icon_retry", "", panel.OnClickPlayRandom), Loc.ID.Common.RandomLevel);
+        var normal = dialog.AddButton("green", "icon_play", "", panel.OnClickNormalMode);
+        panel.currentLevelNomarlMode = normal.GetComponentInChildren<Label>(includeInactive: true);
+        dialog.AddCloseButton(panel.Close);
+        return panel;
+    }
+
+    public static IQPackPanel CreateIQPackPanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(IQPackPanel), new Vector2(900f, 1100f));
+        var panel = dialog.Attach<IQPackPanel>();
+        LocalizationText.Bind(dialog.title, Loc.ID.Common.UnlockIQMode);
+        dialog.AddCloseButton(panel.OnClickExitBtn);
+        for (var i = 0; i < 5; i++)
+        {
+            var box = SceneKit.Box("Pack" + (i + 1), dialog.window, new Vector2(0.5f, 1f), new Vector2(0f, -250f - 170f * i), new Vector2(700f, 150f));
+            var pack = box.gameObject.AddComponent<IQPackButton>();
+            DialogBuilder.MakeButton(box, "button_blue", DialogStyle.ButtonFallback("blue"), pack.OnClickBtn);
+            pack.mainImg = DialogBuilder.MakeIcon(SceneKit.Box("Picture", box, new Vector2(0f, 0.5f), new Vector2(90f, 4f), new Vector2(96f)), "icon_lock");
+            pack.lockPackImg = SceneKit.Picture("icon_lock");
+            pack.unlockPackImg = SceneKit.Picture("icon_play");
+            pack.unlockText = SceneKit.Caption(SceneKit.Box("Unlock", box, new Vector2(0.5f, 0.55f), new Vector2(50f, 0f), new Vector2(520f, 100f)), "", 48f);
+            pack.idPack = i == 4 ? IQPackButton.Placeholder : i;
+            panel.iQPackButtons.Add(pack);
+        }
+        return panel;
+    }
+
+    public static TutPanel CreateTutPanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(TutPanel));
+        var panel = dialog.Attach<TutPanel>();
+        LocalizationText.Bind(dialog.title, Loc.ID.Common.HowToPlay);
+        var picture = SceneKit.Image(SceneKit.Fill("TutImage", dialog.message), null);
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        panel.tutImg = picture;
+        panel.okBtn = dialog.AddButton("green", "icon_check", "", panel.Close).gameObject;
+        Captioned(panel.okBtn.GetComponent<Button>()!, Loc.ID.Common.OkText);
+        return panel;
+    }
+
+    private static PageController CreatePage(RectTransform holder, string name, float x)
+    {
+        var page = SceneKit.Box(name, holder, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(1080f, 1040f));
+        var controller = page.gameObject.AddComponent<PageController>();
+        for (var i = 0; i < LevelPages.PerPage; i++)
+        {
+            var column = i % Columns - 1;
+            var row = i / Columns;
+            var box = SceneKit.Box("Level" + (i + 1), page, new Vector2(0.5f, 0.5f), new Vector2(column * ColumnGap, 375f - row * RowGap), LevelButtonSize);
+            var button = box.gameObject.AddComponent<LevelBtn>();
+            button.bgImg = SceneKit.Image(box, SceneKit.Picture("level_button_done"));
+            button.bgImg.preserveAspect = true;
+            box.gameObject.AddComponent<Button>().onClick.AddListener(button.OnClick);
+            box.GetComponent<Button>()!.targetGraphic = button.bgImg;
+            button.levelTmp = SceneKit.Caption(SceneKit.Box("Number", box, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(180f, 120f)), "", 84f);
+            button.levelTmp.wrap = false;
+            for (var s = 0; s < 3; s++)
+            {
+                var star = SceneKit.Image(SceneKit.Box("Star" + (s + 1), box, new Vector2(0.5f, 0f), new Vector2((s - 1) * 58f, 26f - (s == 1 ? -10f : 0f)), new Vector2(62f)), SceneKit.Picture("icon_star"));
+                star.raycastTarget = false;
+                button.stars.Add(star);
+            }
+            controller.listBtns.Add(button);
+        }
+        return controller;
+    }
+
+    private static void Captioned(Button button, string id) =>
+        LocalizationText.Bind(button.GetComponentInChildren<Label>(includeInactive: true)!, id);
+}
