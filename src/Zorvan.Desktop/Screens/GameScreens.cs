@@ -14,12 +14,17 @@ internal static class GameScreens
         ScreenRegistry.Register(Game, _ => GameScenes.Start(LaunchOptions.current), "the game: loading screen, then home");
         ScreenRegistry.Register("loading", _ => GameScenes.Start(LaunchOptions.current), "the loading screen (the game's start)");
         ScreenRegistry.Register("home", _ => GameScenes.OpenHome(LaunchOptions.current), "the home screen, without the loading screen");
+        ScreenRegistry.Register("select", a => GameScenes.OpenLevelSelect(LaunchOptions.current, PageOf(a)),
+            "level selection, from the home screen; select:N at page N");
         ScreenRegistry.Register("level", a => GameScenes.OpenLevel(LaunchOptions.current, LevelOf(a)), "level:N, straight into level N");
         ScreenRegistry.Register("win", a => GameScenes.OpenLevelOutcome(LaunchOptions.current, LevelOf(a), won: true),
             "win:N, level N won a second in: the win sequence and panel");
         ScreenRegistry.Register("lose", a => GameScenes.OpenLevelOutcome(LaunchOptions.current, LevelOf(a), won: false),
             "lose:N, level N lost a second in: the lose sequence and panel");
     }
+
+    private static int? PageOf(string? argument) =>
+        int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : null;
 
     private static int LevelOf(string? argument) =>
         int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 1;

@@ -7,7 +7,8 @@ namespace Zorvan.Game.Navigation;
 
 /// <summary>
 /// Keyboard and wheel shortcuts for a desktop player, taken only while no dialog is open over the screen they
-/// belong to: Enter plays from home; the arrows and the wheel turn the level pages; in a level R restarts,
+/// belong to: Enter plays from home; the arrows and the wheel turn the level pages, Home and End go to the
+/// first and the last; in a level R restarts,
 /// H shows the hint, and P or Space pauses.
 /// </summary>
 public sealed class DesktopKeys : Behaviour
@@ -29,6 +30,10 @@ public sealed class DesktopKeys : Behaviour
                 levels.OnClickNext();
             else if (Input.GetKeyDown(KeyCode.LeftArrow) || wheel > 0f)
                 levels.OnClickPrevious();
+            else if (Input.GetKeyDown(KeyCode.Home))
+                levels.TurnTo(1);
+            else if (Input.GetKeyDown(KeyCode.End))
+                levels.TurnTo(levels.totalChap);
             return;
         }
         if (GameUI.Instance is not { gameObject.activeInHierarchy: true } hud || Time.timeScale == 0f)

@@ -83,7 +83,11 @@ public sealed class LevelBtn : Behaviour
         if (bgImg is not null)
             bgImg.sprite = sprite;
         if (levelTmp is not null)
+        {
             levelTmp.color = color;
+            // The locked picture carries its padlock where the number would stand.
+            levelTmp.gameObject.SetActive(look != LevelLook.Locked);
+        }
         var earned = look == LevelLook.Done ? Stars(level, mode) : 0;
         for (var i = 0; i < stars.Count; i++)
             stars[i].gameObject.SetActive(i < earned);

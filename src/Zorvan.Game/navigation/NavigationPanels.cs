@@ -46,9 +46,9 @@ public static class NavigationPanels
         if (dim.sprite is null)
             dim.color = DialogStyle.DimFallback;
 
-        LocalizationText.Bind(SceneKit.Caption(SceneKit.Box("Title", root, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(700f, 150f)), "", 96f, HomeBuilder.TitleColor, 9f),
+        LocalizationText.Bind(SceneKit.Caption(SceneKit.Box("Title", root, new Vector2(0.5f, 0.875f), Vector2.Zero, new Vector2(700f, 140f)), "", 96f, HomeBuilder.TitleColor, 9f),
             Loc.ID.Common.SelectLevel);
-        panel.chapterTmp = SceneKit.Caption(SceneKit.Box("Chapter", root, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(600f, 110f)), "", 70f);
+        panel.chapterTmp = SceneKit.Caption(SceneKit.Box("Chapter", root, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(600f, 100f)), "", 70f);
         NavigationKit.RoundButton(root, "HomeButton", new Vector2(0f, 1f), new Vector2(110f, -115f), "green", "icon_home", panel.OnClickHome);
         NavigationKit.Counter(root, "Coins", Vector2.One, new Vector2(-290f, -110f), "icon_coin", PrefInfo.GetCoin);
         NavigationKit.RoundButton(root, "CoinShop", Vector2.One, new Vector2(-110f, -110f), "green", "icon_plus", panel.OnClickShopCoin, 0.6f);
@@ -149,7 +149,7 @@ public static class NavigationPanels
             button.levelTmp.wrap = false;
             for (var s = 0; s < 3; s++)
             {
-                var star = SceneKit.Image(SceneKit.Box("Star" + (s + 1), box, new Vector2(0.5f, 0f), new Vector2((s - 1) * 58f, 26f - (s == 1 ? -10f : 0f)), new Vector2(62f)), SceneKit.Picture("icon_star"));
+                var star = SceneKit.Image(SceneKit.Box("Star" + (s + 1), box, new Vector2(0.5f, 0f), new Vector2((s - 1) * 58f, 12f + (s == 1 ? 10f : 0f)), new Vector2(62f)), SceneKit.Picture("icon_star"));
                 star.raycastTarget = false;
                 button.stars.Add(star);
             }

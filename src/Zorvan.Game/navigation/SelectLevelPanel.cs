@@ -145,6 +145,17 @@ public sealed class SelectLevelPanel : Panel
         listPages[2].SetUp(nextChap);
     }
 
+    /// <summary>Shows page <paramref name="page"/> at once, without the slide (wrapping into the pages there are).</summary>
+    public void TurnTo(int page)
+    {
+        if (isWaitting || sliding || totalChap == 0)
+            return;
+        chapter = (page - 1 + totalChap) % totalChap + 1;
+        SetInfo();
+        Done();
+        SetWait();
+    }
+
     /// <summary>The pages follow a drag, by <paramref name="offset"/> canvas units; a flip under way keeps them.</summary>
     public void Drag(float offset)
     {

@@ -3,6 +3,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Game.Navigation;
 
 namespace Zorvan.Game.Scenes;
 
@@ -40,6 +41,14 @@ public static class GameScenes
         SceneManager.LoadScene(MainScene.Index);
     }
 
+    /// <summary>The main scene at once, with level selection open from the home screen, at <paramref name="page"/> when given.</summary>
+    public static void OpenLevelSelect(LaunchOptions options, int? page)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => SelectLevels(page) };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
     /// <summary>The main scene at once, straight into <paramref name="level"/>.</summary>
     public static void OpenLevel(LaunchOptions options, int level)
     {
@@ -68,6 +77,14 @@ public static class GameScenes
     private static IEnumerator Play(int level)
     {
         Controller.Instance?.PlayChallenge(level, GameMode.Zorvan, false);
+        yield break;
+    }
+
+    private static IEnumerator SelectLevels(int? page)
+    {
+        Home.Instance?.OnClickSelectLevel();
+        if (page is { } p)
+            SelectLevelPanel.Instance?.TurnTo(p);
         yield break;
     }
 
