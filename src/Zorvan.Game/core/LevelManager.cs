@@ -55,9 +55,9 @@ public class LevelManager : Behaviour
     public int GetTotalLevel(int mode) => mode >= 0 && mode < totalLevels.Count ? totalLevels[mode] : 0;
 
     /// <summary>
-    /// The last level of <paramref name="mode"/> that ships: levels 1 to this one all have a resource. The
-    /// count of <see cref="GetTotalLevel"/> is the game's design; this is how far this build's content goes,
-    /// so play past it ends as it ends after the last level.
+    /// The last level of <paramref name="mode"/> that ships: the highest-numbered one with a resource. The count
+    /// of <see cref="GetTotalLevel"/> is the game's design; this is how far this build's content goes, so play
+    /// past it ends as it ends after the last level. A missing level below it is a fault, reported as one.
     /// </summary>
     public int GetShippedLevel(int mode)
     {
@@ -67,9 +67,9 @@ public class LevelManager : Behaviour
         var folder = ResourcePath(1, mode);
         if (shippedCounts.TryGetValue(folder, out var known))
             return known;
-        var shipped = 0;
-        while (shipped < total && source.Has(ResourcePath(shipped + 1, mode)))
-            shipped++;
+        var shipped = total;
+        while (shipped > 0 && !source.Has(ResourcePath(shipped, mode)))
+            shipped--;
         shippedCounts[folder] = shipped;
         return shipped;
     }
