@@ -6,6 +6,7 @@ using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
@@ -90,7 +91,7 @@ public class Controller : Behaviour
         {
             LoopSingleton<Controller>.Register(this);
             if (isTest)
-                PrefInfo.SetCoin(TestCoins);
+                CoinManager.Credit(TestCoins - CoinManager.Balance);
             StartCoroutine(DelaySetUp());
         }
         backgroundBanner?.SetActive(PrefInfo.IsUsingAd());

@@ -4,6 +4,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core.Hud;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
@@ -238,7 +239,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     public void QuickSkip()
     {
         currentEarnedCoin = RecordWin();
-        PrefInfo.AddCoin(currentEarnedCoin);
+        CoinManager.Credit(currentEarnedCoin);
         if (!OpensChallenge())
             NextLevel();
         GameServices.feedback.LogEvent("LEVEL_SKIP_MODE_" + (int)currentMode + "_LV_" + ThreeDigits(currentLevel));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
@@ -32,7 +33,7 @@ public sealed class ResultPanel : Panel
         this.level = level;
         this.earnedCoin = earnedCoin;
         WriteMessage();
-        PrefInfo.AddCoin(earnedCoin);
+        CoinManager.Credit(earnedCoin);
         Show();
     }
 

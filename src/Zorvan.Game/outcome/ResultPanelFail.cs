@@ -53,6 +53,11 @@ public sealed class ResultPanelFail : Panel
 
     public override void OnBack() => Home();
 
+    /// <summary>The heart clock added a heart while the panel is open; nothing here shows it.</summary>
+    public void UpdateHeart(int current)
+    {
+    }
+
     protected override void OnDestroy() => Localization.RemoveOnSwitchLanguageDelegate(WriteMessage);
 
     private void WriteMessage() =>

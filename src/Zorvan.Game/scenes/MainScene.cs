@@ -8,6 +8,7 @@ using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
@@ -69,6 +70,8 @@ public static class MainScene
         // The table reports its own faults; without sounds (their making failed) the game plays silent.
         SoundManager.Create(StartupWork.clips is { } clips ? SoundTable.FromContent(clips).prefab : new SoundPrefab(), services);
         EffectLibrary.CreateManager(services);
+        new GameObject("CoinManager").AddComponent<CoinManager>().transform.SetParent(services, false);
+        new GameObject("HeartController").AddComponent<HeartController>().transform.SetParent(services, false);
 
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         var loader = new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent());
@@ -92,6 +95,8 @@ public static class MainScene
         banner.color = Color.white.WithAlpha(0.45f);
         var screens = new MainScreens { effects = effect, hud = hud.gameObject };
         BuildPanels(SceneKit.Canvas("Panels", 5));
+        // Above the panels, so coins fly over the dialog they are paid from.
+        RewardEffect.Create(SceneKit.Canvas("Rewards", 50).transform);
 
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
@@ -143,6 +148,8 @@ public static class MainScene
         var root = SceneKit.Fill("PanelManager", canvas);
         NavigationPanels.Create(root.transform);
         OutcomePanels.Create(root.transform);
+        HeartPanel.Create(root.transform);
+        UINotEnoughCoins.Create(root.transform);
         StandardPanels.CreateMessagePanel(root.transform);
         StandardPanels.CreateQuitPanel(root.transform);
         root.gameObject.AddComponent<PanelManager>();
