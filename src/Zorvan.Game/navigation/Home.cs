@@ -190,7 +190,7 @@ public sealed class Home : Behaviour, IHomeScreen
         GameController.Instance?.CheckHeart();
         if (PrefInfo.GetHeart() <= 0)
         {
-            MessagePanel.Instance?.SetUp(PanelText.Get(Loc.ID.Common.NoHeart, ""), PanelText.Get(Loc.ID.Common.MessageText, ""), false);
+            HeartPanel.Instance?.SetUp();
             return;
         }
         Controller.Instance?.PlayChallenge(PrefInfo.GetTotalUnlockedLevel((GameMode)challenge), (GameMode)challenge, true);

@@ -4,6 +4,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Core;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 
@@ -28,9 +29,9 @@ public static class HomeBuilder
         home.animHome = mascot;
 
         var top = new Vector2(0f, 1f);
-        NavigationKit.Counter(root, "Coins", top, new Vector2(175f, -110f), "icon_coin", PrefInfo.GetCoin);
-        NavigationKit.RoundButton(root, "CoinShop", top, new Vector2(330f, -110f), "green", "icon_plus", home.OnClickShopCoin, 0.6f);
-        NavigationKit.Counter(root, "Hearts", top, new Vector2(505f, -110f), "icon_heart", PrefInfo.GetHeart);
+        CoinPanel.Create(root.transform, top, new Vector2(190f, -110f));
+        NavigationKit.RoundButton(root, "CoinShop", top, new Vector2(385f, -110f), "green", "icon_plus", home.OnClickShopCoin, 0.6f);
+        NavigationKit.Counter(root, "Hearts", top, new Vector2(580f, -110f), "icon_heart", PrefInfo.GetHeart);
         NavigationKit.RoundButton(root, "Settings", Vector2.One, new Vector2(-110f, -115f), "blue", "icon_settings", home.OnClickSetting);
 
         SceneKit.Caption(SceneKit.Box("Title", root, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(960f, 220f)), "ZORVAN", 170f, TitleColor, outline: 12f);

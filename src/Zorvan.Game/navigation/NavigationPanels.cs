@@ -3,7 +3,7 @@ using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Core;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
@@ -50,7 +50,7 @@ public static class NavigationPanels
             Loc.ID.Common.SelectLevel);
         panel.chapterTmp = SceneKit.Caption(SceneKit.Box("Chapter", root, new Vector2(0.5f, 0.81f), Vector2.Zero, new Vector2(600f, 100f)), "", 70f);
         NavigationKit.RoundButton(root, "HomeButton", new Vector2(0f, 1f), new Vector2(110f, -115f), "green", "icon_home", panel.OnClickHome);
-        NavigationKit.Counter(root, "Coins", Vector2.One, new Vector2(-290f, -110f), "icon_coin", PrefInfo.GetCoin);
+        CoinPanel.Create(root.transform, Vector2.One, new Vector2(-310f, -110f));
         NavigationKit.RoundButton(root, "CoinShop", Vector2.One, new Vector2(-110f, -110f), "green", "icon_plus", panel.OnClickShopCoin, 0.6f);
 
         var area = SceneKit.Box("PageArea", root, new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(1080f, 1040f));
