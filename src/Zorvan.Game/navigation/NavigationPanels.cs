@@ -25,6 +25,7 @@ public static class NavigationPanels
         CreatePlayRandomLevelPanel(parent);
         CreateIQPackPanel(parent);
         CreateTutPanel(parent);
+        CreateScrollBackPanel(parent);
     }
 
     public static SelectLevelPanel CreateSelectLevelPanel(Transform parent)
@@ -128,6 +129,26 @@ public static class NavigationPanels
         panel.tutImg = picture;
         panel.okBtn = dialog.AddButton("green", "icon_check", "", panel.Close).gameObject;
         Captioned(panel.okBtn.GetComponent<Button>()!, Loc.ID.Common.OkText);
+        return panel;
+    }
+
+    public static ScrollBackPanel CreateScrollBackPanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(ScrollBackPanel));
+        var panel = dialog.Attach<ScrollBackPanel>();
+        LocalizationText.Bind(dialog.title, Loc.ID.Common.CurrentLevel);
+        panel.currentLevelText = dialog.message;
+        panel.currentLevelText.fontSize = 120f;
+        panel.lockSpr = SceneKit.Picture("level_button_locked");
+        panel.currentSpr = SceneKit.Picture("level_button_current");
+        panel.completeSpr = SceneKit.Picture("level_button_done");
+        for (var i = 0; i < 5; i++)
+        {
+            var step = SceneKit.Image(SceneKit.Box("Track" + (i + 1), dialog.window, new Vector2(0.5f, 0f), new Vector2((i - 2) * 140f, 120f), new Vector2(120f)), panel.lockSpr);
+            step.preserveAspect = true;
+            step.raycastTarget = false;
+            panel.levelList.Add(step);
+        }
         return panel;
     }
 
