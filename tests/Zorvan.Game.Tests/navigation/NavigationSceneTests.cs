@@ -4,6 +4,7 @@ using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Tests.Scenes;
@@ -220,13 +221,56 @@ public sealed class NavigationSceneTests : MainSceneTestBase
     }
 
     [Fact]
-    public void Enter_plays_from_home()
+    public void Home_plays_the_menu_theme_a_level_its_own_and_leaving_the_level_brings_the_menu_theme_back()
     {
         OpenHome();
-        host.input.PressKey(KeyCode.Return);
-        host.RunSeconds(1);
-        Assert.Equal(1, GameController.Instance!.currentLevel);
+        host.RunSeconds(1.5);
+        Assert.Equal("menutheme", Music());
+
+        PlayFromHome();
+        host.RunSeconds(1.5);
+        Assert.Equal("theme", Music());
+
+        GameController.Instance!.Close();
+        host.RunSeconds(1.5);
+        Assert.Equal("menutheme", Music());
     }
+
+    [Fact]
+    public void Desktop_keys_play_from_home_turn_the_pages_and_restart_and_pause_a_level()
+    {
+        OpenHome();
+        home.OnClickSelectLevel();
+        host.RunFrames(1);
+        Press(KeyCode.RightArrow, 0.6);
+        Assert.Equal(2, levels.chapter);
+        host.input.Scroll(new Vector2(0f, 1f));
+        host.RunSeconds(0.6);
+        Assert.Equal(1, levels.chapter);
+        Press(KeyCode.End, 0.1);
+        Assert.Equal(23, levels.chapter);
+
+        levels.OnClickHome();
+        host.RunFrames(1);
+        Press(KeyCode.Return, 1);
+        Assert.Equal(1, GameController.Instance!.currentLevel);
+        var plays = GameController.Instance.playCount;
+
+        Press(KeyCode.R, 0.2);
+        Assert.Equal(plays + 1, GameController.Instance.playCount);
+        Press(KeyCode.P, 0.5);
+        Assert.True(PausePanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    private void Press(KeyCode key, double thenSeconds)
+    {
+        host.input.PressKey(key);
+        host.RunSeconds(thenSeconds);
+    }
+
+    private static string? Music() =>
+        SoundManager.Instance!.musicPlayer is { isPlaying: true } player ? player.clip?.name : null;
 
     private void Drag(Vector2 from, Vector2 to)
     {
