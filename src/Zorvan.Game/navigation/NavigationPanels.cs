@@ -17,6 +17,9 @@ public static class NavigationPanels
     public const float ColumnGap = 290f;
     public const float RowGap = 250f;
     public const int Columns = 3;
+    public const float WideChoiceButton = 440f;
+
+    private static readonly Vector2 WideChoiceWindow = new(1020f, 720f);
 
     public static void Create(Transform parent)
     {
@@ -26,6 +29,9 @@ public static class NavigationPanels
         CreateIQPackPanel(parent);
         CreateTutPanel(parent);
         CreateScrollBackPanel(parent);
+        CreateNewChallengePanel(parent);
+        CreateFinishChallengePanel(parent);
+        CreateLevelChallengePanel(parent);
     }
 
     public static SelectLevelPanel CreateSelectLevelPanel(Transform parent)
@@ -86,13 +92,11 @@ public static class NavigationPanels
 
     public static PlayRandomLevelPanel CreatePlayRandomLevelPanel(Transform parent)
     {
-        var dialog = DialogBuilder.Create(parent, nameof(PlayRandomLevelPanel));
+        var dialog = DialogBuilder.Create(parent, nameof(PlayRandomLevelPanel), WideChoiceWindow);
         var panel = dialog.Attach<PlayRandomLevelPanel>();
         LocalizationText.Bind(dialog.title, Loc.ID.Common.CongratulationText);
         panel.messageText = dialog.message;
-        Captioned(dialog.AddButton("orange", "icon_retry", "", panel.OnClickPlayRandom), Loc.ID.Common.RandomLevel);
-        var normal = dialog.AddButton("green", "icon_play", "", panel.OnClickNormalMode);
-        panel.currentLevelNomarlMode = normal.GetComponentInChildren<Label>(includeInactive: true);
+        panel.currentLevelNomarlMode = WideChoice(dialog, ("orange", Loc.ID.Common.RandomLevel, panel.OnClickPlayRandom), panel.OnClickNormalMode);
         dialog.AddCloseButton(panel.Close);
         return panel;
     }
@@ -150,6 +154,90 @@ public static class NavigationPanels
             panel.levelList.Add(step);
         }
         return panel;
+    }
+
+    public static NewChallengePanel CreateNewChallengePanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(NewChallengePanel), WideChoiceWindow);
+        var panel = dialog.Attach<NewChallengePanel>();
+        LocalizationText.Bind(dialog.title, Loc.ID.Common.CongratulationText);
+        panel.modeText = dialog.message;
+        panel.backgroundPreview = dialog.window.GetComponent<Image>();
+        panel.previewImg = Preview(dialog);
+        (panel.previewSprites, panel.backgroundSprite) = (ChallengePictures(), [.. Enumerable.Repeat(SceneKit.Picture("panel_frame"), 3).OfType<Sprite>()]);
+        panel.lvText = WideChoice(dialog, ("orange", Loc.ID.Common.PlayNowText, panel.PlayNow), panel.ContinueNormalMode);
+        return panel;
+    }
+
+    public static FinishChallengePanel CreateFinishChallengePanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(FinishChallengePanel));
+        var panel = dialog.Attach<FinishChallengePanel>();
+        LocalizationText.Bind(dialog.title, Loc.ID.Common.CongratulationText);
+        panel.modeText = dialog.message;
+        panel.previewImg = Preview(dialog);
+        panel.previewSprites = ChallengePictures();
+        var play = dialog.AddButton("green", null, "", panel.PlayNormalLevel);
+        play.GetComponent<RectTransform>()!.sizeDelta = new Vector2(560f, DialogStyle.ButtonSize.Y);
+        panel.playText = play.GetComponentInChildren<Label>(includeInactive: true);
+        Captioned(play, Loc.ID.Common.PlayNormalModeText);
+        return panel;
+    }
+
+    public static LevelChallengePanel CreateLevelChallengePanel(Transform parent)
+    {
+        var dialog = DialogBuilder.Create(parent, nameof(LevelChallengePanel), new Vector2(940f, 1400f));
+        var panel = dialog.Attach<LevelChallengePanel>();
+        panel.modeNameText = dialog.title;
+        dialog.message.gameObject.SetActive(false);
+        dialog.AddCloseButton(() =>
+        {
+            panel.OnClickQuitBtn();
+            panel.Close();
+        });
+        for (var i = 0; i < panel.levelPerPage; i++)
+        {
+            var box = SceneKit.Box("Quiz" + (i + 1), dialog.window, new Vector2(0.5f, 1f), new Vector2((i % 4 - 1.5f) * 200f, -260f - i / 4 * 170f), new Vector2(180f, 150f));
+            var level = box.gameObject.AddComponent<LevelButton>();
+            DialogBuilder.MakeButton(box, "button_blue", DialogStyle.ButtonFallback("blue"), level.OnClick);
+            level.text = SceneKit.Caption(SceneKit.Box("Caption", box, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(160f, 90f)), "", 40f);
+            level.lockObj = DialogBuilder.MakeIcon(SceneKit.Box("Lock", box, Vector2.One, new Vector2(-24f, -24f), new Vector2(56f)), "icon_lock").gameObject;
+            panel.buttons.Add(level);
+        }
+        panel.prevBtn = dialog.AddButton("orange", "icon_back", null, panel.Previous).gameObject;
+        panel.normalLevelText = dialog.AddButton("green", "icon_play", "", panel.PlayNormalLevel).GetComponentInChildren<Label>(includeInactive: true);
+        panel.nextBtn = dialog.AddButton("orange", "icon_play", null, panel.Next).gameObject;
+        return panel;
+    }
+
+    /// <summary>
+    /// Two wide buttons side by side: the first says what it offers in words long in most languages, so it has
+    /// no icon; the second plays on in the main levels, its caption (returned) written by the panel.
+    /// </summary>
+    private static Label? WideChoice(Dialog dialog, (string color, string captionId, Action onClick) offer, Action playOn)
+    {
+        var first = dialog.AddButton(offer.color, null, "", offer.onClick);
+        Captioned(first, offer.captionId);
+        var second = dialog.AddButton("green", "icon_play", "", playOn);
+        foreach (var (button, x) in new[] { (first, -WideChoiceButton / 2f - 20f), (second, WideChoiceButton / 2f + 20f) })
+        {
+            var rt = button.GetComponent<RectTransform>()!;
+            rt.sizeDelta = new Vector2(WideChoiceButton, DialogStyle.ButtonSize.Y);
+            rt.anchoredPosition = new Vector2(x, 0f);
+        }
+        return second.GetComponentInChildren<Label>(includeInactive: true);
+    }
+
+    /// <summary>A picture of each challenge mode, by mode − 1.</summary>
+    private static List<Sprite> ChallengePictures() =>
+        [.. new[] { "icon_star", "icon_hint", "icon_wheel" }.Select(SceneKit.Picture).OfType<Sprite>()];
+
+    private static Image Preview(Dialog dialog)
+    {
+        var preview = SceneKit.Image(SceneKit.Box("Preview", dialog.window, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(160f)), null);
+        preview.preserveAspect = true;
+        preview.raycastTarget = false;
+        return preview;
     }
 
     private static PageController CreatePage(RectTransform holder, string name, float x)
