@@ -28,8 +28,9 @@ internal static class PanelScreen
     {
         [nameof(MessagePanel)] = StandardPanels.CreateMessagePanel,
         [nameof(QuitPanel)] = StandardPanels.CreateQuitPanel,
-        [nameof(OverHintPanel)] = OutcomePanels.CreateOverHintPanel,
-        [nameof(HintPanel)] = OutcomePanels.CreateHintPanel,
+        [nameof(OverHintPanel)] = OverHintPanel.Create,
+        [nameof(HintPanel)] = HintPanel.Create,
+        [nameof(HeartPanel)] = HeartPanel.Create,
     };
 
     public static void Register() =>
@@ -83,6 +84,12 @@ internal static class PanelScreen
             case HintPanel hint:
                 var id = message.All(char.IsAsciiDigit) ? "/Hint/Level" + message : message;
                 hint.SetUp(Localization.GetEntry(null, id, id).Content, false);
+                break;
+            case OverHintPanel offer:
+                offer.SetUp(false);
+                break;
+            case HeartPanel hearts:
+                hearts.SetUp();
                 break;
             case QuitPanel quit:
                 quit.SetUp();

@@ -18,10 +18,10 @@ internal static class ButtonSpots
         Centre(width, height, canvas => HomeStandIn.Build(canvas).playButton!.transform);
 
     public static Vector2 WinNext(int width, int height) =>
-        Centre(width, height, canvas => Captioned(OutcomePanels.CreateResultPanel(PanelRoot(canvas)).transform, Loc.ID.Common.NextText));
+        Centre(width, height, canvas => Captioned(ResultPanel.Create(PanelRoot(canvas)).transform, Loc.ID.Common.NextText));
 
     public static Vector2 LoseRetry(int width, int height) =>
-        Centre(width, height, canvas => Captioned(OutcomePanels.CreateResultPanelFail(PanelRoot(canvas)).transform, Loc.ID.Result.ReplayText));
+        Centre(width, height, canvas => Captioned(ResultPanelFail.Create(PanelRoot(canvas)).transform, Loc.ID.Result.ReplayText));
 
     private static Vector2 Centre(int width, int height, Func<Canvas, Transform> build)
     {
