@@ -33,6 +33,9 @@ public sealed class ResultPanel : Panel
     public const string ShareText = "Zorvan: stretch, swing and climb!";
 
     public Label? earnedCoinText;
+
+    /// <summary>The level, and the drags the win took against the level's par where it has one.</summary>
+    public Label? messageText;
     public Label? coinX2Text;
     public Button? getMoreHintBtn;
     public Button? x2Btn;
@@ -72,6 +75,10 @@ public sealed class ResultPanel : Panel
 
     public int level;
 
+    /// <summary>The drags the win took and the level's par (0: none, and no par line is shown).</summary>
+    public int drags;
+    public int par;
+
     private Coroutine? fill;
     private bool coinClipPlayed;
 
@@ -84,7 +91,11 @@ public sealed class ResultPanel : Panel
 
     private static int currentLevel => GameController.Instance?.currentLevel ?? Instance?.level ?? 0;
 
-    public override void PostInit() => LoopSingleton<ResultPanel>.Register(this);
+    public override void PostInit()
+    {
+        LoopSingleton<ResultPanel>.Register(this);
+        Localization.AddOnSwitchLanguageDelegate(WriteMessage);
+    }
 
     public void SetUp(int level, long earnedCoin)
     {
@@ -99,6 +110,9 @@ public sealed class ResultPanel : Panel
             x2Btn.interactable = true;
         maskBtn?.SetActive(false);
         this.earnedCoin = (int)earnedCoin;
+        drags = GameController.Instance?.drags ?? 0;
+        par = GameController.Instance?.par ?? 0;
+        WriteMessage();
         canClick = false;
         coinClipPlayed = false;
         PanelText.Write(earnedCoinText, "+" + Number(this.earnedCoin) + " " + PanelText.Coin);
@@ -287,6 +301,11 @@ public sealed class ResultPanel : Panel
 
     protected override void OnDisable() => CancelInvoke();
 
+    protected override void OnDestroy() => Localization.RemoveOnSwitchLanguageDelegate(WriteMessage);
+
+    private void WriteMessage() =>
+        PanelText.Write(messageText, PanelText.LevelCaption(level) + (par > 0 ? "\n" + PanelText.DragsAgainstPar(drags, par) : ""));
+
     private void FindSkinLock()
     {
         var shown = maxShowSkin > 0 ? maxShowSkin : GameController.Instance?.skinPref?.listSkins.Count ?? 0;
@@ -355,7 +374,7 @@ public sealed class ResultPanel : Panel
     /// </summary>
     public static ResultPanel Create(Transform parent)
     {
-        var dialog = DialogBuilder.Create(parent, nameof(ResultPanel), new System.Numerics.Vector2(860f, 1180f));
+        var dialog = DialogBuilder.Create(parent, nameof(ResultPanel), new System.Numerics.Vector2(860f, 1300f));
         var panel = dialog.Attach<ResultPanel>();
         OutcomeButtons.Bound(dialog.title, Loc.ID.Result.YouWinText);
         panel.coinPanel = CoinPanel.Create(dialog.root.transform, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -150f));
@@ -371,7 +390,9 @@ public sealed class ResultPanel : Panel
         panel.skinSpriteProgress = SceneKit.Picture(Art.PictureNames.SkinIconName(2));
         panel.imgRewardProgress = SceneKit.Image(reward, panel.coinSpriteProgress);
         panel.imgRewardProgress.preserveAspect = true;
-        dialog.message.gameObject.SetActive(false);
+        panel.messageText = dialog.message;
+        dialog.message.rectTransform.offsetMax = new System.Numerics.Vector2(-80f, top - 257f);
+        OutcomeButtons.MessageAbove(dialog, 4);
 
         panel.x2Btn = OutcomeButtons.Wide(dialog, "Double", 3, "purple", "icon_ad", "", panel.MultiplyCoin);
         panel.coinX2Text = OutcomeButtons.Caption(panel.x2Btn);
