@@ -6,6 +6,7 @@ using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Outcome;
+using Zorvan.Game.Scenes;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
 
@@ -14,7 +15,7 @@ namespace Zorvan.Desktop.Screens;
 /// <summary>
 /// One dialog over a backdrop, in the language of <c>--language</c>: "panel:MessagePanel" (optionally
 /// followed by ":" and the message's identifier), "panel:QuitPanel", "panel:OverHintPanel" (the hint
-/// offer) or "panel:HintPanel:N" (the hint of level N).
+/// offer), "panel:HintPanel:N" (the hint of level N) or "panel:HeartPanel" (the heart stock).
 /// </summary>
 internal static class PanelScreen
 {
@@ -44,7 +45,7 @@ internal static class PanelScreen
             throw new ArgumentException($"No panel called '{kind}'. Known: {string.Join(", ", Builders.Keys)}.", nameof(argument));
 
         PictureBook.current ??= PictureBook.Build(new PictureCatalogue(), PictureBook.ScaleFor(Screen.width, Screen.height));
-        UIText.renderer ??= new TextRenderer();
+        UIText.renderer ??= new TextRenderer(InlineIcons.Get);
         Localization.CreateService();
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();

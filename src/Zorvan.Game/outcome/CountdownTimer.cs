@@ -64,6 +64,8 @@ public sealed class CountdownTimer : Behaviour
     private IEnumerator Countdown()
     {
         noTksBtn?.SetActive(false);
+        if (anim is null)
+            countdownImg?.transform.parent?.gameObject.SetActive(true);
         currentTime = timeCountdown;
         while (currentTime > 0f)
         {
@@ -73,7 +75,11 @@ public sealed class CountdownTimer : Behaviour
         }
         currentTime = 0f;
         Show(0f);
-        anim?.Play(HideCoolDown);
+        // The ring goes once it has run out; without an animation for that, it is switched off.
+        if (anim is not null)
+            anim.Play(HideCoolDown);
+        else
+            countdownImg?.transform.parent?.gameObject.SetActive(false);
         if (PrefInfo.GetHeart() >= 1)
             noTksBtn?.SetActive(true);
     }

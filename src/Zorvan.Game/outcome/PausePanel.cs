@@ -216,16 +216,16 @@ public sealed class PausePanel : Panel
     /// <summary>The pause card: the level, the toggles and the language, Resume, and a row of levels, shop, retry and home.</summary>
     public static PausePanel Create(Transform parent)
     {
-        var dialog = DialogBuilder.Create(parent, nameof(PausePanel), new Vector2(860f, 980f));
+        var dialog = DialogBuilder.Create(parent, nameof(PausePanel), new Vector2(860f, 840f));
         var panel = dialog.Attach<PausePanel>();
         OutcomeButtons.Bound(dialog.title, Loc.ID.Pause.PauseTitle);
         panel.messageText = dialog.message;
         dialog.message.rectTransform.offsetMax = new Vector2(-80f, -DialogStyle.HeaderHeight - 10f);
-        dialog.message.rectTransform.offsetMin = new Vector2(80f, 980f - DialogStyle.HeaderHeight - 120f);
+        dialog.message.rectTransform.offsetMin = new Vector2(80f, 840f - DialogStyle.HeaderHeight - 120f);
         var toggles = UIObjects.Create("Toggles", dialog.window.transform);
         toggles.anchorMin = toggles.anchorMax = new Vector2(0.5f, 1f);
         toggles.sizeDelta = new Vector2(700f, 150f);
-        toggles.anchoredPosition = new Vector2(0f, -DialogStyle.HeaderHeight - 210f);
+        toggles.anchoredPosition = new Vector2(0f, -DialogStyle.HeaderHeight - 190f);
         (panel.unmuteObj, panel.muteObj) = Toggle(toggles, -255f, "icon_sound", panel.Sound);
         (panel.unmuteMusicObj, panel.muteMusicObj) = Toggle(toggles, -85f, "icon_music", panel.Music);
         (panel.vibrationObj, panel.unVibrationObj) = Toggle(toggles, 85f, "icon_vibration", panel.Vibration);

@@ -128,6 +128,9 @@ public sealed class ResultPanel : Panel
             getMoreHintBtn?.gameObject.SetActive(false);
         else if (Random.Shared.NextSingle() >= 0.7f && (PrefInfo.IsUsingAd() || !PrefInfo.IsUnlimited()))
             CheckBtn();
+        // Without the hint offer, the double offer takes its row, so no gap is left above Next.
+        if (x2Btn?.GetComponent<RectTransform>() is { } x2)
+            x2.anchoredPosition = new System.Numerics.Vector2(0f, (getMoreHintBtn is { gameObject.activeSelf: true } ? 3 : 2) * OutcomeButtons.RowStep);
         CaculateProgress();
         GameServices.adverts.ShowInterstitialAd();
     }

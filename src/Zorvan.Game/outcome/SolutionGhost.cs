@@ -29,8 +29,9 @@ public sealed class SolutionGhost : Behaviour
     /// <summary>In front of the level and its effects.</summary>
     public const string Layer = "Overlay";
 
-    public static readonly Color Bright = new(1f, 1f, 1f, 0.95f);
-    public static readonly Color Faint = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color Bright = Color.FromBytes(0xFF, 0xD8, 0x4A, 0xF0);
+    public static readonly Color Faint = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xC0);
+    public static readonly Color Hand = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE0);
 
     public PointerScript? script;
 
@@ -48,6 +49,7 @@ public sealed class SolutionGhost : Behaviour
     private int next;
     private Vector2 pointer;
     private bool done;
+    private GameObject? caption;
     private int startFrame;
 
     public bool isPlaying => !done;
@@ -61,12 +63,12 @@ public sealed class SolutionGhost : Behaviour
         ghost.start = solution.steps.Count > 0 ? Math.Max(0, solution.steps[0].time - 0.3) : 0;
         ghost.played = ghost.start;
         ghost.startFrame = Time.frameCount;
-        ghost.trail = ghost.Line("Trail", Bright, 0.16f);
-        ghost.hand = SceneKit.WorldSprite("Hand", go.transform, SceneKit.Picture("badge_dot"), Vector2.Zero, SortingOrder + 2, Layer);
-        ghost.hand.color = Faint;
+        ghost.trail = ghost.Line("Trail", Bright, 0.34f);
+        ghost.hand = SceneKit.WorldSprite("Hand", go.transform, SceneKit.Picture("particle_ring"), Vector2.Zero, SortingOrder + 2, Layer);
+        ghost.hand.color = Hand;
         ghost.hand.gameObject.SetActive(false);
         var canvas = SceneKit.Canvas("Ghost Caption", CaptionOrder);
-        canvas.transform.SetParent(go.transform, false);
+        ghost.caption = canvas.gameObject;
         var caption = SceneKit.Caption(SceneKit.Box("Caption", canvas, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(900f, 110f)), "", 60f);
         LocalizationText.Bind(caption, Loc.ID.Hint.PressEscToSkip);
         return ghost;
@@ -80,6 +82,12 @@ public sealed class SolutionGhost : Behaviour
         done = true;
         finished?.Invoke();
         Destroy(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (caption != null)
+            Destroy(caption);
     }
 
     protected override void Update()
@@ -110,7 +118,7 @@ public sealed class SolutionGhost : Behaviour
             if (step.action == PointerAction.Press)
             {
                 pressed = true;
-                drags.Add((Line("Drag " + (drags.Count + 1), Faint, 0.08f), [(step.time, pointer)]));
+                drags.Add((Line("Drag " + (drags.Count + 1), Faint, 0.2f), [(step.time, pointer)]));
             }
             else if (step.action == PointerAction.Release)
                 pressed = false;
@@ -132,8 +140,8 @@ public sealed class SolutionGhost : Behaviour
         {
             hand.gameObject.SetActive(next > 0);
             hand.transform.position = new Vector3(pointer, 0f);
-            hand.transform.localScale = new Vector3(pressed ? 0.55f : 0.4f);
-            hand.color = pressed ? Bright : Faint;
+            hand.transform.localScale = new Vector3(pressed ? 1.5f : 1.1f);
+            hand.color = pressed ? Bright : Hand;
         }
         if (drags.Count == 0)
             return;
