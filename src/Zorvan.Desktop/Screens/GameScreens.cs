@@ -21,6 +21,9 @@ internal static class GameScreens
             "win:N, level N won a second in: the win sequence and panel", LevelProblem);
         ScreenRegistry.Register("lose", a => GameScenes.OpenLevelOutcome(LaunchOptions.current, LevelOf(a), won: false),
             "lose:N, level N lost a second in: the lose sequence and panel", LevelProblem);
+        ScreenRegistry.Register("pause", a => GameScenes.OpenLevelPaused(LaunchOptions.current, LevelOf(a)), "pause:N, level N paused a second in", LevelProblem);
+        ScreenRegistry.Register("hint", a => GameScenes.OpenHintReplay(LaunchOptions.current, LevelOf(a)),
+            "hint:N, level N's hint a second in, its solution playing as a ghost", LevelProblem);
     }
 
     /// <summary>No argument means level 1; anything else must be a level number.</summary>

@@ -25,14 +25,24 @@ public sealed class CoinPanel : Behaviour
 
     private Coroutine? pulse;
 
-    /// <summary>Sets the shown total; pulses when the counter is on screen.</summary>
+    // A total that waits for the coins flying here, so the count goes up as they land.
+    private string? waiting;
+    private RewardEffect? listeningTo;
+
+    /// <summary>
+    /// Sets the shown total and pulses when the counter is on screen; while coins fly to this counter, the new
+    /// total shows as they land.
+    /// </summary>
     public void UpdateCoin(string text)
     {
-        Write(text);
-        if (!gameObject.activeInHierarchy)
+        if (coinTransform is not null && RewardEffect.Instance is { } effect && effect.IsIncoming(coinTransform) && gameObject.activeInHierarchy)
+        {
+            waiting = text;
+            Listen(effect);
             return;
-        StopCoroutine(pulse);
-        pulse = StartCoroutine(Pulse());
+        }
+        Write(text);
+        PlayPulse();
     }
 
     public void Active() => gameObject.SetActive(true);
@@ -76,12 +86,67 @@ public sealed class CoinPanel : Behaviour
             CoinManager.Instance?.Follow(this);
     }
 
+    protected override void OnDisable()
+    {
+        Listen(null);
+        if (waiting is not null)
+            Write(waiting);
+        waiting = null;
+    }
+
+    protected override void OnDestroy() => Listen(null);
+
     protected override void OnEnable()
     {
         if (coinTransform is not null)
             coinTransform.localScale = Vector3.One;
         if (followsCoins)
             Write(CoinManager.Text(CoinManager.Balance));
+    }
+
+    private void PlayPulse()
+    {
+        if (!gameObject.activeInHierarchy)
+            return;
+        StopCoroutine(pulse);
+        pulse = StartCoroutine(Pulse());
+    }
+
+    private void Listen(RewardEffect? effect)
+    {
+        if (listeningTo == effect)
+            return;
+        if (listeningTo is not null)
+        {
+            listeningTo.landed -= OnLanded;
+            listeningTo.arrived -= OnArrived;
+        }
+        listeningTo = effect;
+        if (effect is null)
+            return;
+        effect.landed += OnLanded;
+        effect.arrived += OnArrived;
+    }
+
+    private void OnLanded(Transform destination)
+    {
+        if (destination == coinTransform && waiting is not null)
+        {
+            Write(waiting);
+            waiting = null;
+        }
+        if (destination == coinTransform)
+            PlayPulse();
+    }
+
+    private void OnArrived(Transform destination)
+    {
+        if (destination != coinTransform)
+            return;
+        if (waiting is not null)
+            Write(waiting);
+        waiting = null;
+        Listen(null);
     }
 
     private void Write(string text)

@@ -37,10 +37,21 @@ public sealed class RewardEffect : Behaviour
     /// <summary>An effect is spawning its coins; requests are ignored until it is done.</summary>
     public bool isActive;
 
+    /// <summary>Raised as each coin reaches its destination, with that destination.</summary>
+    public event Action<Transform>? landed;
+
+    /// <summary>Raised when the last coin of an effect has landed, with its destination.</summary>
+    public event Action<Transform>? arrived;
+
     private GameObject? templateCoin;
+    private Transform? incomingTo;
+    private int incoming;
     private readonly List<Coroutine> running = [];
 
     public static RewardEffect? Instance => LoopSingleton<RewardEffect>.instance;
+
+    /// <summary>Whether coins of the current effect are still on their way to <paramref name="destination"/>.</summary>
+    public bool IsIncoming(Transform destination) => incoming > 0 && incomingTo == destination;
 
     /// <summary>Coins in flight or still popping out.</summary>
     public int flyingCoins => listCoinTransform.Count(t => t.gameObject.activeSelf);
@@ -59,6 +70,8 @@ public sealed class RewardEffect : Behaviour
         var picture = sprites.Count == 0 && sprite == 0 ? null : sprites[sprite];
         isActive = true;
         Clean();
+        incomingTo = destination;
+        incoming = amount;
         var start = Local(from);
         running.Add(StartCoroutine(isOldFly ? DoGenerate(amount, start, quick, destination, delay, picture) : DoGenerate2(amount, start, destination, delay, picture)));
     }
@@ -102,6 +115,13 @@ public sealed class RewardEffect : Behaviour
         foreach (var routine in running)
             StopCoroutine(routine);
         running.Clear();
+        // Coins cut short still count as arrived, so a counter waiting for them is not left behind.
+        if (incomingTo is { } waiting && incoming > 0)
+        {
+            incoming = 0;
+            incomingTo = null;
+            arrived?.Invoke(waiting);
+        }
         foreach (var coin in listCoinTransform)
         {
             coin.gameObject.SetActive(false);
@@ -180,6 +200,7 @@ public sealed class RewardEffect : Behaviour
             yield return null;
         }
         coin.localPosition = o;
+        Land(destination);
         while (coin.localScale.X > 0f)
         {
             var s = MathF.Max(0f, coin.localScale.X - ShrinkPerFrame);
@@ -188,6 +209,15 @@ public sealed class RewardEffect : Behaviour
         }
         coin.gameObject.SetActive(false);
         coin.localScale = Vector3.One;
+    }
+
+    private void Land(Transform destination)
+    {
+        landed?.Invoke(destination);
+        if (destination != incomingTo || --incoming > 0)
+            return;
+        incomingTo = null;
+        arrived?.Invoke(destination);
     }
 
     private (Transform coin, Image image) Dress(int i, Sprite? picture)

@@ -36,6 +36,19 @@ internal static class OutcomeButtons
     public static Button Wide(Dialog dialog, string name, int row, string color, string? icon, string? caption, Action onClick, float width = WideWidth, float x = 0f) =>
         dialog.PlaceButton(name, dialog.buttonRow, new Vector2(x, row * RowStep), new Vector2(width, DialogStyle.ButtonSize.Y), color, icon, caption, onClick);
 
+    /// <summary>A row of icon buttons on the card's own button row, evenly spread.</summary>
+    public static void Icons(Dialog dialog, params (string color, string icon, Action onClick)[] buttons)
+    {
+        const float width = 150f;
+        const float gap = 26f;
+        var x = -(buttons.Length * width + (buttons.Length - 1) * gap) / 2f + width / 2f;
+        foreach (var (color, icon, onClick) in buttons)
+        {
+            dialog.PlaceButton(icon, dialog.buttonRow, new Vector2(x, 0f), new Vector2(width, DialogStyle.ButtonSize.Y), color, icon, null, onClick);
+            x += width + gap;
+        }
+    }
+
     /// <summary>Keeps the message clear of <paramref name="rows"/> rows of buttons.</summary>
     public static void MessageAbove(Dialog dialog, int rows)
     {

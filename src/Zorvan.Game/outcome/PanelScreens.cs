@@ -34,7 +34,7 @@ public sealed class PanelScreens : IPlayScreens
     {
     }
 
-    public void OpenOverHint() => OverHintPanel.Instance?.SetUp();
+    public void OpenOverHint() => OverHintPanel.Instance?.SetUp(false);
 
     public void ShowEndlessFinished(string message) => app?.ShowEndlessFinished(message);
 

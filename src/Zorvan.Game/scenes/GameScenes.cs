@@ -4,6 +4,7 @@ using Zorvan.Engine.Hosting;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
 using Zorvan.Game.Navigation;
+using Zorvan.Game.Outcome;
 
 namespace Zorvan.Game.Scenes;
 
@@ -66,6 +67,38 @@ public static class GameScenes
         Register();
         MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => PlayToOutcome(level, won) };
         SceneManager.LoadScene(MainScene.Index);
+    }
+
+    /// <summary>The main scene straight into <paramref name="level"/>, paused a second in: the pause panel over the level.</summary>
+    public static void OpenLevelPaused(LaunchOptions options, int level)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => PlayThen(level, () => PausePanel.Instance?.SetUp()) };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
+    /// <summary>
+    /// The main scene straight into <paramref name="level"/>, whose hint opens a second in and plays its stored
+    /// solution as a ghost ("Show me"), as a player who asked for it would see.
+    /// </summary>
+    public static void OpenHintReplay(LaunchOptions options, int level)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => PlayThen(level, ShowMe) };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
+    private static void ShowMe()
+    {
+        LevelManager.Instance?.selectedLevelMap?.ShowHint();
+        HintPanel.Instance?.ShowMe();
+    }
+
+    private static IEnumerator PlayThen(int level, Action then)
+    {
+        yield return Play(level);
+        yield return new WaitForSeconds(OutcomeAfter);
+        then();
     }
 
     private static MainSceneSettings Settings(LaunchOptions options) =>

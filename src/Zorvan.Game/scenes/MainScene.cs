@@ -94,9 +94,12 @@ public static class MainScene
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
         var screens = new MainScreens { effects = effect, hud = hud.gameObject };
-        BuildPanels(SceneKit.Canvas("Panels", 5));
-        // Above the panels, so coins fly over the dialog they are paid from.
-        RewardEffect.Create(SceneKit.Canvas("Rewards", 50).transform);
+        var panels = BuildPanels(SceneKit.Canvas("Panels", 5));
+        // Above the panels, so coins fly over the dialog they are paid from; the first destination is the win
+        // panel's coin total.
+        var rewards = RewardEffect.Create(SceneKit.Canvas("Rewards", 50).transform);
+        if (panels.GetComponentInChildren<ResultPanel>(includeInactive: true)?.coinPanel?.coinTransform is { } total)
+            rewards.targets.Add(total);
 
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
@@ -142,18 +145,17 @@ public static class MainScene
     }
 
     /// <summary>The back-key stack and every panel, which the panel manager initialises on its first frame.</summary>
-    private static void BuildPanels(Canvas canvas)
+    private static Transform BuildPanels(Canvas canvas)
     {
         new GameObject("BackButtonController").AddComponent<BackButtonController>().onEmptyBack = DesktopKeys.AskToQuit;
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         var root = SceneKit.Fill("PanelManager", canvas);
         NavigationPanels.Create(root.transform);
         OutcomePanels.Create(root.transform);
-        HeartPanel.Create(root.transform);
-        UINotEnoughCoins.Create(root.transform);
         StandardPanels.CreateMessagePanel(root.transform);
         StandardPanels.CreateQuitPanel(root.transform);
         root.gameObject.AddComponent<PanelManager>();
+        return root.transform;
     }
 
     /// <summary>The loading screen's look, full bar, over everything while the scene settles.</summary>

@@ -33,10 +33,10 @@ internal static class ButtonSpots
         Centre(width, height, canvas => GameUIBuilder.Build(canvas.transform, null).transform.Find("HomeButton")!);
 
     public static Vector2 WinNext(int width, int height) =>
-        Centre(width, height, canvas => Captioned(OutcomePanels.CreateResultPanel(PanelRoot(canvas)).transform, Loc.ID.Common.NextText));
+        Centre(width, height, canvas => Captioned(ResultPanel.Create(PanelRoot(canvas)).transform, Loc.ID.Common.NextText));
 
     public static Vector2 LoseRetry(int width, int height) =>
-        Centre(width, height, canvas => Captioned(OutcomePanels.CreateResultPanelFail(PanelRoot(canvas)).transform, Loc.ID.Result.ReplayText));
+        Centre(width, height, canvas => Captioned(ResultPanelFail.Create(PanelRoot(canvas)).transform, Loc.ID.Result.ReplayText));
 
     private static Vector2 Centre(int width, int height, Func<Canvas, Transform> build)
     {

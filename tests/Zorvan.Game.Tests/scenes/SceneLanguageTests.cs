@@ -67,7 +67,7 @@ public sealed class SceneLanguageTests : MainSceneTestBase
         OpenHome("ar");
         PlayFromHome();
         LevelManager.Instance!.selectedLevelMap!.Lose();
-        host.RunSeconds(2);
+        host.RunSeconds(2 + ResultPanelFail.Instance!.GetComponent<CountdownTimer>()!.timeCountdown);
 
         var panel = ResultPanelFail.Instance!;
         Assert.True(panel.gameObject.activeSelf);
