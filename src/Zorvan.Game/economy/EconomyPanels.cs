@@ -43,7 +43,7 @@ public static class EconomyPanels
         dialog.message.text = "";
         Bound(dialog.title, Loc.ID.Common.Skins);
         dialog.AddCloseButton(panel.Close);
-        CoinTotal(window, new Vector2(0f, 1f), new Vector2(200f, -190f));
+        panel.coinPanel = CoinTotal(window, new Vector2(0f, 1f), new Vector2(210f, -190f));
 
         var stage = Picture(window, "PreviewStage", Top, new Vector2(0f, -310f), new Vector2(400f, 300f), "glow_rays");
         stage.color = Color.white.WithAlpha(0.6f);
@@ -136,7 +136,7 @@ public static class EconomyPanels
         Bound(dialog.title, Loc.ID.Shop.Store);
         dialog.message.text = "";
         dialog.AddCloseButton(panel.Close);
-        CoinTotal(dialog.window, Top, new Vector2(0f, -220f));
+        panel.coinPanel = CoinTotal(dialog.window, Top, new Vector2(0f, -220f));
         var coins = Picture(dialog.window, "Coins", Top, new Vector2(-120f, -420f), new Vector2(240f, 240f), "coin_stack");
         Text(dialog.window, "Amount", Top, new Vector2(130f, -420f), new Vector2(300f, 120f), 90f).text = "+" + Number(CoinShopPanel.AdvertCoins) + "<sprite=0>";
         panel.coinFromList.Add(coins.transform);
@@ -154,7 +154,7 @@ public static class EconomyPanels
         dialog.message.text = "";
         Bound(dialog.title, Loc.ID.Spin.FortuneWheel);
         dialog.AddCloseButton(panel.Close);
-        CoinTotal(window, new Vector2(0f, 1f), new Vector2(200f, -190f));
+        panel.coinPanel = CoinTotal(window, new Vector2(0f, 1f), new Vector2(210f, -190f));
         Bound(Text(window, "Quote", Top, new Vector2(0f, -300f), new Vector2(860f, 70f), 46f), Loc.ID.Spin.OneFreeSpin);
 
         const float wheelY = -760f, wheelSize = 760f;
@@ -222,9 +222,10 @@ public static class EconomyPanels
         dialog.message.text = "";
         Bound(dialog.title, Loc.ID.Daily.DailyReward);
         dialog.AddCloseButton(panel.Close);
-        Bound(Text(window, "Quote", Top, new Vector2(0f, -240f), new Vector2(820f, 130f), 48f), Loc.ID.Daily.Quote);
+        panel.coinPanel = CoinTotal(window, new Vector2(0f, 1f), new Vector2(210f, -190f));
+        Bound(Text(window, "Quote", Top, new Vector2(0f, -290f), new Vector2(820f, 110f), 46f), Loc.ID.Daily.Quote);
 
-        var tiles = SceneKit.Box("Tiles", window, Top, new Vector2(0f, -330f), new Vector2(920f, 700f));
+        var tiles = SceneKit.Box("Tiles", window, Top, new Vector2(0f, -370f), new Vector2(920f, 700f));
         tiles.pivot = Top;
         MirrorInRightToLeft.Row(tiles);
         const float tileW = 212f, tileH = 300f, gap = 20f;

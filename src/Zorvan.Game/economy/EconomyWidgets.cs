@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Platform;
@@ -79,40 +78,9 @@ public static class EconomyWidgets
         return image;
     }
 
-    /// <summary>The coin total on a plate: coin picture and the number, kept up to date while it shows.</summary>
-    public static CoinTotal CoinTotal(RectTransform parent, Vector2 anchor, Vector2 at)
-    {
-        var plate = SceneKit.Box("Coins", parent, anchor, at, new Vector2(300f, 96f));
-        var face = SceneKit.Image(plate, SceneKit.Picture("panel_inner"), ImageType.Sliced);
-        face.raycastTarget = false;
-        Picture(plate, "Coin", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(84f), "coin");
-        var total = plate.gameObject.AddComponent<CoinTotal>();
-        total.label = Text(plate, "Total", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(190f, 80f), 56f);
-        return total;
-    }
+    /// <summary>The coin total, kept up to date by the coin manager; coins paid on the panel fly to it.</summary>
+    public static CoinPanel CoinTotal(RectTransform parent, Vector2 anchor, Vector2 at) => CoinPanel.Create(parent.transform, anchor, at);
 
     /// <summary>Whole numbers as the game writes them, whatever the player's culture.</summary>
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-}
-
-/// <summary>Shows the coin total, refreshed when it opens and after every grant or payment.</summary>
-public sealed class CoinTotal : Behaviour
-{
-    public Label? label;
-
-    protected override void OnEnable()
-    {
-        Wallet.changed += Show;
-        Refresh();
-    }
-
-    protected override void OnDisable() => Wallet.changed -= Show;
-
-    public void Refresh() => Show(Wallet.coins);
-
-    private void Show(int coins)
-    {
-        if (label is not null)
-            label.text = EconomyWidgets.Number(coins);
-    }
 }

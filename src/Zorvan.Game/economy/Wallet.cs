@@ -1,12 +1,11 @@
 using Zorvan.Engine.Core;
-using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Economy;
 
 /// <summary>
-/// Every payment and coin grant of the shops, the wheel and the daily gift goes through here, so the balance
-/// has one keeper: the stored coin total. A grant flies coins from its source and plays the coin sound.
+/// The shops', the wheel's and the daily gift's payments, all through the coin manager. A grant flies coins
+/// from its source to the coin total of the panel it was paid on, and plays the coin sound.
 /// </summary>
 public static class Wallet
 {
@@ -15,26 +14,25 @@ public static class Wallet
     /// <summary>Coins a grant's flight shows, whatever the amount.</summary>
     public const int FlyingCoins = 15;
 
-    public static int coins => PrefInfo.GetCoin();
+    public static int coins => CoinManager.Balance;
 
     /// <summary>Takes <paramref name="price"/> when the balance covers it (a balance equal to the price buys); false leaves it untouched.</summary>
-    public static bool TrySpend(int price)
-    {
-        if (price < 0 || coins < price)
-            return false;
-        PrefInfo.AddCoin(-price);
-        changed?.Invoke(coins);
-        return true;
-    }
+    public static bool TrySpend(int price) => price >= 0 && CoinManager.TrySpend(price);
 
-    /// <summary>Adds <paramref name="amount"/> coins, flying them from <paramref name="from"/> when given.</summary>
-    public static void Grant(int amount, Transform? from)
+    /// <summary>Adds <paramref name="amount"/> coins, flying them from <paramref name="from"/> to <paramref name="to"/> when both are on screen.</summary>
+    public static void Grant(int amount, Transform? from, CoinPanel? to, bool oldFly = false)
     {
-        PrefInfo.AddCoin(amount);
-        GameServices.sounds.PlaySfx("purchase", CoinVolume);
-        changed?.Invoke(coins);
+        if (from is not null && to?.coinTransform is { } target && to.gameObject.activeInHierarchy && RewardEffect.Instance is { } effect)
+        {
+            var index = effect.targets.IndexOf(target);
+            if (index < 0)
+            {
+                effect.targets.Add(target);
+                index = effect.targets.Count - 1;
+            }
+            effect.SetUp(FlyingCoins, from, true, index, 0f, 0, oldFly);
+        }
+        CoinManager.Credit(amount);
+        GameServices.sounds.PlayCoinClip(CoinVolume);
     }
-
-    /// <summary>Raised with the new balance after a grant or a payment, for the counters on screen.</summary>
-    public static event Action<int>? changed;
 }

@@ -89,15 +89,23 @@ internal sealed class PlayFakes : IPlayShell, IPlayScreens, IAdvertLayer, IGameS
 
     public void PlayWinClip(float volume, float delay) => calls.Add($"WinClip at {Now()}");
 
-    public void PlayFireWork2() => calls.Add("FireWork2");
+    public void PlayCoinClip(float volume) => calls.Add("PlayCoinClip " + volume);
 
-    public void StopFireWork2() => calls.Add("StopFireWork2");
-
-    public void StopSfx() => calls.Add("StopSfx");
+    public void PlayLoseClip(float volume) => calls.Add("PlayLoseClip " + volume);
 
     public void PauseMusic() => calls.Add("PauseMusic");
 
-    public void ContinueMusic() => calls.Add("ContinueMusic");
+    public void ResumeMusic() => calls.Add("ResumeMusic");
+
+    public void StopSfx() => calls.Add("StopSfx");
+
+    public AudioClip? tickClip => null;
+
+    public void PlayFireWork() => calls.Add("PlayFireWork");
+
+    public void PlayFireWork2() => calls.Add("FireWork2");
+
+    public void StopFireWork2() => calls.Add("StopFireWork2");
 
     private static string Now() => Time.time.ToString("0.00", CultureInfo.InvariantCulture);
 }

@@ -85,7 +85,7 @@ public sealed class DailyRewardManager : Behaviour
         if (!x2)
             panel?.StartCountdown();
         var gift = dailyGiftsList[day];
-        Wallet.Grant(gift.coin, clampBtn?.transform);
+        Wallet.Grant(gift.coin, clampBtn?.transform, panel?.coinPanel);
         if (gift.haveSkin && panel is { currentIdSkin: >= 1 } && !SkinUnlocks.IsOwned(panel.currentIdSkin))
         {
             SkinUnlocks.Grant(panel.currentIdSkin);

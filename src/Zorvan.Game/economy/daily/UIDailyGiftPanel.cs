@@ -20,6 +20,7 @@ public sealed class UIDailyGiftPanel : Panel
     public int currentIdSkin = -1;
     public ItemList? itemList;
     public List<UIDailyBtnGroup> tiles = [];
+    public CoinPanel? coinPanel;
     public Button? claimButton;
     public Button? doubleButton;
 

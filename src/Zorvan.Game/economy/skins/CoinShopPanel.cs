@@ -14,6 +14,7 @@ public sealed class CoinShopPanel : Panel
 
     public bool isShop;
     public List<Transform> coinFromList = [];
+    public CoinPanel? coinPanel;
 
     public static CoinShopPanel? Instance => LoopSingleton<CoinShopPanel>.instance;
 
@@ -35,7 +36,8 @@ public sealed class CoinShopPanel : Panel
 
     public void OnReward()
     {
-        Wallet.Grant(AdvertCoins, coinFromList.Count > 0 ? coinFromList[0] : null);
+        // The coin shop flies its coins in the older style, one after another.
+        Wallet.Grant(AdvertCoins, coinFromList.Count > 0 ? coinFromList[0] : null, coinPanel, oldFly: true);
         GameServices.feedback.LogEvent("REWARDAD_SHOP");
         if (PlayerPrefs.GetInt(PrefKeys.FirstSession, 0) == 1)
             GameServices.feedback.LogEvent("ADS_REWARD_FIRSTSESSION_SHOPCOIN");

@@ -107,7 +107,7 @@ public sealed class NewSkinPanel : Panel
         if (adsCoinBtn is not null)
             adsCoinBtn.interactable = false;
         StartCoroutine(DelayToDeactive());
-        Wallet.Grant(coin, coinObj?.transform);
+        Wallet.Grant(coin, coinObj?.transform, ResultPanel.Instance?.coinPanel);
     }
 
     /// <summary>Declining: the offer is gone and play goes on with the next level.</summary>

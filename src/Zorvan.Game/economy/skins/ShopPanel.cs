@@ -24,6 +24,7 @@ public sealed class ShopPanel : Panel
     public ShopButton? currentButton;
     public Transform? startCoinFly;
     public Label? freeCoinText;
+    public CoinPanel? coinPanel;
     public int coinReward = 100;
     public int maxShowSkin = 12;
     public bool isSkinShop;
@@ -97,7 +98,7 @@ public sealed class ShopPanel : Panel
 
     public void OnReward()
     {
-        Wallet.Grant(coinReward, startCoinFly);
+        Wallet.Grant(coinReward, startCoinFly, coinPanel);
         GameServices.feedback.LogEvent("ADS_REWARD_FREECOIN_SHOP");
     }
 

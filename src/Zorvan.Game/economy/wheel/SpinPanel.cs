@@ -31,6 +31,7 @@ public sealed class SpinPanel : Panel
     public GameObject? coin2Img;
     public List<Label> coinTextList = [];
     public Label? onCountdownText;
+    public CoinPanel? coinPanel;
     public List<WeightedValue> PricesWithWeights = SpinPrizes.FromContent().PricesWithWeights;
     public ItemList? itemList;
     public bool isSkin1;
@@ -178,7 +179,7 @@ public sealed class SpinPanel : Panel
             return;
         }
         PlaySfx("endSpin", 1f);
-        Wallet.Grant(coinReward, spinObj?.transform);
+        Wallet.Grant(coinReward, spinObj?.transform, coinPanel);
     }
 
     /// <summary>The tick clock runs at 1/2.5 of game time while the ticks speed up, then slow down.</summary>

@@ -36,7 +36,7 @@ public static class SettingSwitches
         var on = !music;
         PlayerPrefs.SetInt(PrefKeys.MusicOn, on ? 1 : 0);
         if (on)
-            GameServices.sounds.ContinueMusic();
+            GameServices.sounds.ResumeMusic();
         else
             GameServices.sounds.PauseMusic();
         return on;

@@ -16,7 +16,7 @@ public sealed class SettingSwitchTests : CoreTestBase
         Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.MusicOn, 1));
         Assert.True(SettingSwitches.MusicToggle());
 
-        Assert.Equal(["PauseMusic", "ContinueMusic"], services.calls);
+        Assert.Equal(["PauseMusic", "ResumeMusic"], services.calls);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.MusicOn, 0));
     }
 
