@@ -11,6 +11,7 @@ using Zorvan.Game.Core;
 using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Scenes;
@@ -84,7 +85,7 @@ public static class MainScene
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
         var screens = new MainScreens { effects = effect, hud = hud.gameObject };
-        BuildPanels(SceneKit.Canvas("Panels", 5));
+        var consent = BuildPanels(SceneKit.Canvas("Panels", 5));
 
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
@@ -103,7 +104,6 @@ public static class MainScene
         appObject.SetActive(false);
         var app = appObject.AddComponent<Controller>();
         app.isTest = options.isTest;
-        app.isNoAds = options.isNoAds;
         app.fakeLoadingTime = options.skipCover ? 0f : Controller.FakeLoadingSeconds;
         app.backgroundBanner = banner.gameObject;
         app.pleaseWaitPanel = pleaseWait;
@@ -119,6 +119,7 @@ public static class MainScene
             app.captureFolder = folder;
         appObject.SetActive(true);
 
+        ServiceScene.Build(options, consent, pleaseWait, openAd);
         GameServices.flow = game;
         GameServices.presentation = screens;
         GameServices.sounds = ServiceSounds.Instance;
@@ -129,13 +130,17 @@ public static class MainScene
     }
 
     /// <summary>The back-key stack and every panel, which the panel manager initialises on its first frame.</summary>
-    private static void BuildPanels(Canvas canvas)
+    private static ConsentPanel BuildPanels(Canvas canvas)
     {
         new GameObject("BackButtonController").AddComponent<BackButtonController>();
         var root = SceneKit.Fill("PanelManager", canvas);
         OutcomePanels.Create(root.transform);
         StandardPanels.CreateMessagePanel(root.transform);
+        ServicePanels.CreateNoInternetPanel(root.transform);
+        ServicePanels.CreateAdInterPanel(root.transform);
+        var consent = ServicePanels.CreateConsentPanel(root.transform);
         root.gameObject.AddComponent<PanelManager>();
+        return consent;
     }
 
     /// <summary>The loading screen's look, full bar, over everything while the scene settles.</summary>

@@ -30,7 +30,7 @@ public sealed class CommandLineTests
             frames = 45,
             screenshotPath = "out.png",
             test = true,
-            noAds = true,
+            ads = "UnlockAll",
             debug = true,
             captureLevelsDirectory = "shots",
         }, o);
