@@ -83,6 +83,7 @@ public class FireBaseManager : Behaviour
     public void FetchData()
     {
         fetched = false;
+        fetchResult = -1;
         StartCoroutine(WaitForFetch());
         StartCoroutine(DoWaitForFetchDone());
     }

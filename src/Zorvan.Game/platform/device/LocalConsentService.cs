@@ -16,6 +16,7 @@ public sealed class LocalConsentService
     public const string DeniedText = "1~";
 
     private readonly string consentKey;
+    private Task last = Task.CompletedTask;
 
     public LocalConsentService(string consentKey) => this.consentKey = consentKey;
 
@@ -40,7 +41,7 @@ public sealed class LocalConsentService
     public void RequestConsentInfoUpdate(bool underAgeOfConsent, Action<string?> done)
     {
         var error = updateError;
-        Task.Run(() => done(error));
+        Answer(() => done(error));
     }
 
     /// <summary>
@@ -51,19 +52,24 @@ public sealed class LocalConsentService
     {
         if (!isConsentFormRequired)
         {
-            Task.Run(() => closed(null));
+            Answer(() => closed(null));
             return;
         }
         if (screen is not { } s)
         {
-            Task.Run(() => closed("no consent form can be shown"));
+            Answer(() => closed("no consent form can be shown"));
             return;
         }
         s.Ask(granted =>
         {
             PlayerPrefs.SetString(consentKey, granted ? GrantedText : DeniedText);
             PlayerPrefs.SetInt(StatusKey, 1);
-            Task.Run(() => closed(null));
+            Answer(() => closed(null));
         });
     }
+
+    /// <summary>Blocks until the last answer has been given (tests).</summary>
+    public void Settle() => last.Wait();
+
+    private void Answer(Action answer) => last = Task.Run(answer);
 }
