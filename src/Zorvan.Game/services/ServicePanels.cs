@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
 using Zorvan.Game.UI.L10n;
@@ -10,7 +11,8 @@ public static class ServicePanels
 {
     public static UINoInternetPanel CreateNoInternetPanel(Transform parent)
     {
-        var dialog = DialogBuilder.Create(parent, nameof(UINoInternetPanel));
+        // Wider than the standard window: the two lines of the message stay two lines in every language.
+        var dialog = DialogBuilder.Create(parent, nameof(UINoInternetPanel), new Vector2(DialogStyle.WindowSize.X + 140f, DialogStyle.WindowSize.Y));
         var panel = dialog.Attach<UINoInternetPanel>();
         LocalizationText.Bind(dialog.title, Loc.ID.Common.MessageText);
         LocalizationText.Bind(dialog.message, Loc.ID.Message.NoConnectText);
@@ -33,7 +35,7 @@ public static class ServicePanels
     {
         var dialog = DialogBuilder.Create(parent, nameof(AdInterPanel));
         var panel = dialog.Attach<AdInterPanel>();
-        LocalizationText.Bind(dialog.title, Loc.ID.HouseAd.Title);
+        LocalizationText.Bind(dialog.title, Loc.ID.HouseAd.AdTag);
         LocalizationText.Bind(dialog.message, Loc.ID.HouseAd.Tagline);
         dialog.AddCloseButton(panel.Close);
         Captioned(dialog.AddButton("green", "icon_play", "", panel.OpenURL), Loc.ID.Common.PlayNowText);

@@ -46,6 +46,8 @@ public abstract class AdvertTestBase : CoreTestBase
         root.SetActive(true);
         GameServices.adverts = control;
         Pump();
+        // The launch's own fetch (no remote file) is over before a test begins.
+        WaitFor(() => analytics.result is not null);
     }
 
     internal string folder { get; } = Directory.CreateTempSubdirectory("zorvan-ads-").FullName;
@@ -76,6 +78,18 @@ public abstract class AdvertTestBase : CoreTestBase
             network.Settle();
             host.RunFrames(1);
         }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, giving worker threads the time they need.</summary>
+    internal void WaitFor(Func<bool> condition)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!condition() && DateTime.UtcNow < until)
+        {
+            host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        Assert.True(condition(), "waited in vain");
     }
 
     internal void Unlock(int levels) => PrefInfo.SetTotalUnlockedLevel(levels, GameMode.Zorvan);

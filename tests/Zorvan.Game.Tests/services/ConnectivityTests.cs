@@ -41,13 +41,7 @@ public sealed class ConnectivityTests : AdvertTestBase
         control.connectivity = new ConnectivityProbe(settings);
         var heard = new List<bool>();
         control.StartCoroutine(control.CheckInternet(heard.Add, useWaitingUI: false));
-        var start = DateTime.UtcNow;
-        while (heard.Count == 0 && DateTime.UtcNow - start < TimeSpan.FromSeconds(20))
-        {
-            host.RunFrames(1);
-            if (host.framesRun > 200)
-                Thread.Sleep(2);
-        }
+        WaitFor(() => heard.Count > 0);
         return heard;
     }
 

@@ -80,7 +80,7 @@ public sealed class FireBaseManagerTests : AdvertTestBase
     {
         File.WriteAllText(Path.Combine(folder, RemoteConfigFile.FileName), json);
         analytics.FetchData();
-        Assert.True(host.RunUntil(() => analytics.result is not null, 600), "the fetch never finished");
+        WaitFor(() => analytics.result is not null);
         host.RunFrames(2);
     }
 
