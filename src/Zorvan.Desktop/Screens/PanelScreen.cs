@@ -6,6 +6,7 @@ using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Outcome;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
 
@@ -30,6 +31,8 @@ internal static class PanelScreen
         [nameof(QuitPanel)] = StandardPanels.CreateQuitPanel,
         [nameof(OverHintPanel)] = OutcomePanels.CreateOverHintPanel,
         [nameof(HintPanel)] = OutcomePanels.CreateHintPanel,
+        [nameof(ConsentPanel)] = ServicePanels.CreateConsentPanel,
+        [nameof(UINoInternetPanel)] = ServicePanels.CreateNoInternetPanel,
     };
 
     public static void Register() =>

@@ -49,6 +49,7 @@ public class IronSouceManager : Behaviour, IAdsController, IHouseAdEvents, IHous
     private HouseAdImpression? pendingAdValue;
     private HouseAdImpression? pendingAdValue2;
     private bool wasFocused = true;
+    private bool bannerWanted;
 
     public static IronSouceManager? Instance => LoopSingleton<IronSouceManager>.instance;
 
@@ -121,11 +122,17 @@ public class IronSouceManager : Behaviour, IAdsController, IHouseAdEvents, IHous
                 m.failedBanner = true;
             return false;
         }
+        // A banner still loading is shown once it arrives.
+        bannerWanted = true;
         network?.DisplayBanner();
         return true;
     }
 
-    public void HideBanner() => network?.HideBanner();
+    public void HideBanner()
+    {
+        bannerWanted = false;
+        network?.HideBanner();
+    }
 
     public void LoadInterstitial()
     {
@@ -290,6 +297,8 @@ public class IronSouceManager : Behaviour, IAdsController, IHouseAdEvents, IHous
             m.currentLoadedBannerCtr = this;
             m.failedBanner = false;
         }
+        if (bannerWanted)
+            network?.DisplayBanner();
     });
 
     public void OnBannerLoadFailed(string error) => work.Enqueue(() =>

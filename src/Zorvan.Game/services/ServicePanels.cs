@@ -26,7 +26,7 @@ public static class ServicePanels
         var panel = dialog.Attach<ConsentPanel>();
         LocalizationText.Bind(dialog.title, Loc.ID.Consent.Title);
         LocalizationText.Bind(dialog.message, Loc.ID.Consent.Message);
-        Captioned(dialog.AddButton("gray", null, "", panel.Decline), Loc.ID.Consent.Decline);
+        Captioned(dialog.AddButton("blue", null, "", panel.Decline), Loc.ID.Consent.Decline);
         Captioned(dialog.AddButton("green", "icon_check", "", panel.Accept), Loc.ID.Consent.Accept);
         return panel;
     }
@@ -38,13 +38,13 @@ public static class ServicePanels
         LocalizationText.Bind(dialog.title, Loc.ID.HouseAd.AdTag);
         LocalizationText.Bind(dialog.message, Loc.ID.HouseAd.Tagline);
         dialog.AddCloseButton(panel.Close);
-        Captioned(dialog.AddButton("green", "icon_play", "", panel.OpenURL), Loc.ID.Common.PlayNowText);
+        Captioned(dialog.AddButton("green", null, "", panel.OpenURL), Loc.ID.Common.PlayText);
         return panel;
     }
 
     private static void Captioned(Button button, string id)
     {
-        if (button.GetComponentInChildren<Label>() is { } caption)
+        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
             LocalizationText.Bind(caption, id);
     }
 }

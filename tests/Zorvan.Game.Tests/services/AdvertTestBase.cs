@@ -80,17 +80,7 @@ public abstract class AdvertTestBase : CoreTestBase
         }
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, giving worker threads the time they need.</summary>
-    internal void WaitFor(Func<bool> condition)
-    {
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!condition() && DateTime.UtcNow < until)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        Assert.True(condition(), "waited in vain");
-    }
+    internal void WaitFor(Func<bool> condition) => host.WaitFor(condition);
 
     internal void Unlock(int levels) => PrefInfo.SetTotalUnlockedLevel(levels, GameMode.Zorvan);
 

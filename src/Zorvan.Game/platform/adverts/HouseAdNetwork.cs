@@ -12,6 +12,7 @@ public sealed class HouseAdNetwork
 
     private readonly object gate = new();
     private readonly Random random;
+    private readonly List<Task> delays = [];
     private Task tail = Task.CompletedTask;
     private bool interstitialLoaded;
     private bool rewardedLoaded;
@@ -121,6 +122,10 @@ public sealed class HouseAdNetwork
     /// <summary>Blocks until every event raised so far has reached the listener (tests).</summary>
     public void Settle()
     {
+        Task[] waiting;
+        lock (gate)
+            waiting = [.. delays];
+        Task.WaitAll(waiting);
         Task last;
         lock (gate)
             last = tail;
@@ -147,16 +152,35 @@ public sealed class HouseAdNetwork
         });
     }
 
+    /// <summary>
+    /// Raises <paramref name="action"/> on the worker thread after every event queued before it; a delayed one
+    /// joins the queue once the service's latency has passed, so a slow load holds up no other event.
+    /// </summary>
     internal void Enqueue(Action action, bool delayed = false)
     {
         var delay = delayed ? TimeSpan.FromSeconds(Math.Max(0, settings.latencySeconds)) : TimeSpan.Zero;
+        if (delay == TimeSpan.Zero)
+        {
+            Append(action);
+            return;
+        }
+        Task waiting;
         lock (gate)
-            tail = tail.ContinueWith(async _ =>
-            {
-                if (delay > TimeSpan.Zero)
-                    await Task.Delay(delay).ConfigureAwait(false);
-                action();
-            }, TaskScheduler.Default).Unwrap();
+        {
+            waiting = Task.Delay(delay).ContinueWith(_ => Append(action), TaskScheduler.Default);
+            delays.Add(waiting);
+        }
+        waiting.ContinueWith(t =>
+        {
+            lock (gate)
+                delays.Remove(t);
+        }, TaskScheduler.Default);
+    }
+
+    private void Append(Action action)
+    {
+        lock (gate)
+            tail = tail.ContinueWith(_ => action(), TaskScheduler.Default);
     }
 
     private void Raise(Action<IHouseAdEvents> raise, bool delayed = false) => Enqueue(() =>

@@ -30,6 +30,9 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
 
     public bool isPresenting => closed is not null;
 
+    /// <summary>What is on screen, while <see cref="isPresenting"/>.</summary>
+    public HouseAdFormat format { get; private set; }
+
     /// <summary>Seconds left before the advert counts as watched.</summary>
     public float secondsLeft => remaining;
 
@@ -42,6 +45,7 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
             return;
         }
         this.closed = closed;
+        this.format = format;
         // Only a rewarded advert has to be sat through; the others may be closed at once.
         remaining = format == HouseAdFormat.Rewarded ? Math.Max(0f, seconds) : 0f;
         countdown?.gameObject.SetActive(format == HouseAdFormat.Rewarded);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Zorvan.Game.Platform.Analytics;
@@ -11,6 +12,9 @@ namespace Zorvan.Game.Platform.Analytics;
 public sealed class JsonLinesFile : IDisposable
 {
     private static readonly ConcurrentDictionary<JsonLinesFile, byte> Open = new();
+
+    // Plain text in the file: "+01:00" and "é" as themselves, not as escapes.
+    private static readonly JsonSerializerOptions Json = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly BlockingCollection<string> pending = [];
     private readonly Thread writer;
@@ -36,7 +40,7 @@ public sealed class JsonLinesFile : IDisposable
 
     public void Add(JsonObject record)
     {
-        var line = record.ToJsonString();
+        var line = record.ToJsonString(Json);
         if (pending.IsAddingCompleted)
             return;
         Interlocked.Increment(ref queued);
