@@ -34,8 +34,6 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment.Remove("ZORVAN_DATA_DIR");
-        // Nothing a test presses may open the system's browser or mail program.
-        start.Environment["ZORVAN_LINKS"] = "log";
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

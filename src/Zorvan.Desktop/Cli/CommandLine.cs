@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Hosting;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Desktop.Cli;
 
@@ -28,7 +29,8 @@ internal static class CommandLine
         ("--level N", "start straight into level N"),
         ("--level-file FILE", "play a level file from anywhere (as level N when called \"Level N.json\")"),
         ("--test", "developer mode: test coins, every level playable"),
-        ("--no-ads", "run without adverts"),
+        ("--ads STATE", "advert state for this run only, not saved: AdsProduction, NoAdsProduction, AdsTest or UnlockAll"),
+        ("--no-ads", "run without adverts (--ads UnlockAll)"),
         ("--capture-levels DIR", "save a screenshot of each level into DIR and exit (needs a window)"),
     ];
 
@@ -92,8 +94,16 @@ internal static class CommandLine
                     o = o with { test = true };
                     break;
                 case "--no-ads":
-                    o = o with { noAds = true };
+                    o = o with { ads = nameof(AdsState.UnlockAll) };
                     break;
+                case "--ads":
+                    {
+                        var v = Value();
+                        if (!AdvertSettings.TryParse(v, out var state))
+                            return Fail($"--ads needs one of {string.Join(", ", Enum.GetNames<AdsState>())}, not '{v}'.");
+                        o = o with { ads = state.ToString() };
+                        break;
+                    }
                 case "--debug":
                     o = o with { debug = true };
                     break;

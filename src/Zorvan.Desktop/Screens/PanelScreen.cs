@@ -7,6 +7,7 @@ using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
 
@@ -32,6 +33,8 @@ internal static class PanelScreen
         [nameof(OverHintPanel)] = OverHintPanel.Create,
         [nameof(HintPanel)] = HintPanel.Create,
         [nameof(HeartPanel)] = HeartPanel.Create,
+        [nameof(ConsentPanel)] = ServicePanels.CreateConsentPanel,
+        [nameof(UINoInternetPanel)] = ServicePanels.CreateNoInternetPanel,
     };
 
     public static void Register() =>

@@ -9,6 +9,7 @@ using Zorvan.Engine.Hosting;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Platform.Device;
 using Zorvan.Game.Scenes;
 
 namespace Zorvan.Desktop.Window;
@@ -65,6 +66,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         loop.pollInput = Input.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
+        Application.clipboardHandler = Raylib.SetClipboardText;
+        Application.urlHandler = SystemOpener.Open;
+        NotificationStore.notifier = DesktopNotifier.Find();
         ScreenCapture.handler = path =>
         {
             captures.Add(path);
@@ -100,6 +104,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
                 Raylib.SetTargetFPS(frameRate);
             }
             UpdateLayout(backend);
+            Application.isFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (!IsFullscreen())
                 windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

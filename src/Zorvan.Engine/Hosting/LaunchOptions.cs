@@ -32,8 +32,8 @@ public sealed record LaunchOptions
     /// <summary>Developer mode: test coins, every level playable.</summary>
     public bool test { get; init; }
 
-    /// <summary>A build without adverts.</summary>
-    public bool noAds { get; init; }
+    /// <summary>The advert state of this run only, by name; null keeps the player's setting.</summary>
+    public string? ads { get; init; }
 
     /// <summary>Writes the game's own diagnostic lines to the log.</summary>
     public bool debug { get; init; }

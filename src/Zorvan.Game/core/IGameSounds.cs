@@ -47,4 +47,12 @@ public interface IGameSounds
     void PlayFireWork2();
 
     void StopFireWork2();
+
+    /// <summary>Sets the pitch of effects and music; 0 silences them while a full-screen advert plays.</summary>
+    void ChangePitch(float pitch)
+    {
+    }
+
+    /// <summary>Sets the music volume and returns the one it had.</summary>
+    float ChangeVolumn(float volume) => volume;
 }

@@ -5,6 +5,7 @@ using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
 using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Game.Scenes;
 
@@ -110,7 +111,7 @@ public static class GameScenes
     }
 
     private static MainSceneSettings Settings(LaunchOptions options) =>
-        new() { isTest = options.test, isNoAds = options.noAds, levelFile = options.levelFile };
+        new() { isTest = options.test, adsState = AdvertSettings.TryParse(options.ads, out var ads) ? ads : null, levelFile = options.levelFile };
 
     /// <summary>The level a level file stands for: the number in its name ("Level 7.json"), else 1; null without a file.</summary>
     private static int? LevelNumberOf(string? levelFile) => levelFile is null ? null : LevelFile.NumberOf(levelFile) ?? 1;

@@ -13,6 +13,7 @@ using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.Panels;
 using Zorvan.Game.UI.Settings;
 
@@ -95,7 +96,7 @@ public static class MainScene
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
         var screens = new MainScreens { effects = effect, hud = hud.gameObject };
-        var panels = BuildPanels(SceneKit.Canvas("Panels", 5), services);
+        var (panels, consent) = BuildPanels(SceneKit.Canvas("Panels", 5), services);
         // Above the panels, so coins fly over the dialog they are paid from; the first destination is the win
         // panel's coin total.
         var rewards = RewardEffect.Create(SceneKit.Canvas("Rewards", 50).transform);
@@ -119,7 +120,6 @@ public static class MainScene
         appObject.SetActive(false);
         var app = appObject.AddComponent<Controller>();
         app.isTest = options.isTest;
-        app.isNoAds = options.isNoAds;
         app.fakeLoadingTime = options.skipCover ? 0f : Controller.FakeLoadingSeconds;
         app.backgroundBanner = banner.gameObject;
         app.pleaseWaitPanel = pleaseWait;
@@ -135,6 +135,7 @@ public static class MainScene
             app.captureFolder = folder;
         appObject.SetActive(true);
 
+        ServiceScene.Build(options, consent, pleaseWait, openAd);
         GameServices.flow = game;
         GameServices.presentation = screens;
         GameServices.sounds = ServiceSounds.Instance;
@@ -146,7 +147,7 @@ public static class MainScene
     }
 
     /// <summary>The back-key stack and every panel, which the panel manager initialises on its first frame.</summary>
-    private static Transform BuildPanels(Canvas canvas, Transform services)
+    private static (Transform root, ConsentPanel consent) BuildPanels(Canvas canvas, Transform services)
     {
         new GameObject("BackButtonController").AddComponent<BackButtonController>().onEmptyBack = DesktopKeys.AskToQuit;
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
@@ -157,8 +158,11 @@ public static class MainScene
         SettingsPanels.Create(root.transform);
         StandardPanels.CreateMessagePanel(root.transform);
         StandardPanels.CreateQuitPanel(root.transform);
+        ServicePanels.CreateNoInternetPanel(root.transform);
+        ServicePanels.CreateAdInterPanel(root.transform);
+        var consent = ServicePanels.CreateConsentPanel(root.transform);
         root.gameObject.AddComponent<PanelManager>();
-        return root.transform;
+        return (root.transform, consent);
     }
 
     /// <summary>The loading screen's look, full bar, over everything while the scene settles.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Game.Scenes;
 
@@ -7,7 +8,8 @@ public sealed record MainSceneSettings
 {
     public bool isTest { get; init; }
 
-    public bool isNoAds { get; init; }
+    /// <summary>The advert state chosen for this run; null keeps the player's setting.</summary>
+    public AdsState? adsState { get; init; }
 
     /// <summary>Screens opened straight away for a look do without the start-up cover.</summary>
     public bool skipCover { get; init; }

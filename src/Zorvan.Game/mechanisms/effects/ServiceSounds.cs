@@ -25,6 +25,10 @@ public sealed class ServiceSounds : IGameSounds
 
     public void StopMusic() => audio?.StopMusic();
 
+    public void ChangePitch(float pitch) => audio?.ChangePitch(pitch);
+
+    public float ChangeVolumn(float volume) => audio?.ChangeVolumn(volume) ?? volume;
+
     public void PlaySfx(string sfx, float volume, float delay = 0f)
     {
         if (audio is { } service && Parse(sfx) is { } id)

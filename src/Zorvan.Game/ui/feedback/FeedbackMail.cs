@@ -1,4 +1,4 @@
-using Zorvan.Game.Platform;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Game.UI.Feedback;
 
@@ -20,7 +20,7 @@ public static class FeedbackMail
     /// <summary>The feedback dialog's link with what the player typed.</summary>
     public static string DialogLink(string typed) => Link(Address, "Feedback to " + ProductName, typed);
 
-    public static bool Send(string typed) => LinkOpener.Open(DialogLink(typed));
+    public static void Send(string typed) => MasterControl.Instance?.OpenURL(DialogLink(typed));
 
     /// <summary>Mail bodies break lines as CR LF.</summary>
     private static string NormaliseLines(string text) => text.Replace("\r\n", "\n", StringComparison.Ordinal).Replace("\n", "\r\n", StringComparison.Ordinal);

@@ -5,6 +5,7 @@ using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.Panels;
 using Zorvan.Game.UI.Settings;
 
@@ -52,7 +53,7 @@ public sealed class RatePanel : Panel
         if (currentStar == Stars)
         {
             PlaySfx("clickSFX", 1f);
-            LinkOpener.Open(SettingPanel.StorePage + Application.identifier);
+            MasterControl.Instance?.OpenURL(SettingPanel.StorePage + Application.identifier);
         }
         Close();
         PlayerPrefs.SetInt(PrefKeys.Rate, 1);

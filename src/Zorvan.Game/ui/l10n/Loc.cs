@@ -46,6 +46,14 @@ public static class Loc
             public const string YouReceived = "/Common/YouReceived";
         }
 
+        public static class Consent
+        {
+            public const string Accept = "/Consent/Accept";
+            public const string Decline = "/Consent/Decline";
+            public const string Message = "/Consent/Message";
+            public const string Title = "/Consent/Title";
+        }
+
         public static class ContinuePanel
         {
             public const string Continue = "/ContinuePanel/Continue";
@@ -113,6 +121,16 @@ public static class Loc
             public const string NewLevelAreComingSoon = "/Home/NewLevelAreComingSoon";
             public const string NewLevelEveryWeek = "/Home/NewLevelEveryWeek";
             public const string Spin = "/Home/Spin";
+        }
+
+        public static class HouseAd
+        {
+            public const string AdTag = "/HouseAd/AdTag";
+            public const string Countdown = "/HouseAd/Countdown";
+            public const string Level = "/HouseAd/Level";
+            public const string Tagline = "/HouseAd/Tagline";
+            public const string Title = "/HouseAd/Title";
+            public const string Watched = "/HouseAd/Watched";
         }
 
         public static class IQPack

@@ -6,6 +6,7 @@ using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.Feedback;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
@@ -119,18 +120,18 @@ public sealed class SettingPanel : Panel
 
     public void Language() => LanguagePanel.Instance?.SetUp(false);
 
-    public void RateNow() => LinkOpener.Open(StorePage + Application.identifier);
+    public void RateNow() => MasterControl.Instance?.OpenURL(StorePage + Application.identifier);
 
     public void Feedback()
     {
-        LinkOpener.Open(FeedbackMail.SettingsLink(Application.version));
+        MasterControl.Instance?.OpenURL(FeedbackMail.SettingsLink(Application.version));
         MessagePanel.Instance?.SetUp(Text(Loc.ID.FeedbackPanel.FeedbackSuccess), Text(Loc.ID.Common.MessageText), false);
     }
 
     public void Fanpage()
     {
         MyDebug.Log("Open fanpage");
-        LinkOpener.Open(FanPage);
+        MasterControl.Instance?.OpenURL(FanPage);
     }
 
     public override void Deactive()

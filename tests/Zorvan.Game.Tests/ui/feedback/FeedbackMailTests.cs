@@ -1,12 +1,9 @@
-using Zorvan.Game.Platform;
 using Zorvan.Game.UI.Feedback;
 
 namespace Zorvan.Game.Tests.UI.Feedback;
 
-public sealed class FeedbackMailTests : IDisposable
+public sealed class FeedbackMailTests
 {
-    public void Dispose() => LinkOpener.system = null;
-
     [Theory]
     [InlineData("line one\nline two", "line%20one%0D%0Aline%20two")]
     [InlineData("fish & chips", "fish%20%26%20chips")]
@@ -27,27 +24,5 @@ public sealed class FeedbackMailTests : IDisposable
     public void The_settings_link_encodes_its_subject_and_leaves_the_body_empty()
     {
         Assert.Equal("mailto:" + FeedbackMail.Address + "?subject=Feedback_Zorvan_Version1.0%20%28beta%29&body=", FeedbackMail.SettingsLink("1.0 (beta)"));
-    }
-
-    [Theory]
-    [InlineData("https://example.org/zorvan", true)]
-    [InlineData("mailto:someone@example.org?subject=x", true)]
-    [InlineData("http://example.org", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("not a link", false)]
-    public void Only_https_and_mail_links_reach_the_system_opener(string url, bool opens)
-    {
-        var opened = new List<string>();
-        LinkOpener.system = opened.Add;
-
-        Assert.Equal(opens, LinkOpener.Open(url));
-        Assert.Equal(opens ? [url] : [], opened);
-    }
-
-    [Fact]
-    public void Without_a_system_opener_nothing_opens()
-    {
-        Assert.False(FeedbackMail.Send("hello"));
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
                 Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
         // The catalogue's groups, the level hints, the quit dialog's two texts and its two buttons, the broken-level
         // message and the seven texts of the heart, hint and coin dialogs, each once.
-        Assert.Equal(121 + Hints.Length + 2 + 2 + 1 + 7, Catalogue.Distinct().Count());
+        Assert.Equal(131 + Hints.Length + 2 + 2 + 1 + 7, Catalogue.Distinct().Count());
         Assert.Subset(Catalogue.ToHashSet(), Hints.ToHashSet());
 
         var config = LocalizationResources.LoadConfig();
