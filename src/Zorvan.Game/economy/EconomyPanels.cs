@@ -223,9 +223,9 @@ public static class EconomyPanels
         Bound(dialog.title, Loc.ID.Daily.DailyReward);
         dialog.AddCloseButton(panel.Close);
         panel.coinPanel = CoinTotal(window, new Vector2(0f, 1f), new Vector2(210f, -190f));
-        Bound(Text(window, "Quote", Top, new Vector2(0f, -290f), new Vector2(820f, 110f), 46f), Loc.ID.Daily.Quote);
+        Bound(Text(window, "Quote", Top, new Vector2(0f, -308f), new Vector2(860f, 130f), 46f), Loc.ID.Daily.Quote);
 
-        var tiles = SceneKit.Box("Tiles", window, Top, new Vector2(0f, -370f), new Vector2(920f, 700f));
+        var tiles = SceneKit.Box("Tiles", window, Top, new Vector2(0f, -385f), new Vector2(920f, 700f));
         tiles.pivot = Top;
         MirrorInRightToLeft.Row(tiles);
         const float tileW = 212f, tileH = 300f, gap = 20f;

@@ -100,7 +100,7 @@ public sealed class NavigationSceneTests : MainSceneTestBase
         LevelManager.Instance!.selectedLevelMap!.Finish();
         host.RunSeconds(3);
 
-        Click(ResultPanel.Instance!.transform, "icon_play");
+        Click(ResultPanel.Instance!.transform, "icon_next");
         host.RunSeconds(1);
 
         var endless = FinishEndlessPanel.Instance!;

@@ -32,7 +32,7 @@ public sealed class MetaPanelTests : MainSceneTestBase
         OpenHome();
         var catalogue = ShopPanel.Instance!.itemList;
         var index = catalogue.skinList.FindIndex(i => i.nameSkin > 0 && !i.isAds);
-        PrefInfo.SetCoin(catalogue.skinList[index].price + 7);
+        CoinManager.Instance!.UpdateCoin(catalogue.skinList[index].price + 7);
         ShopPanel.Instance.SetUp();
         host.RunSeconds(0.5);
 
