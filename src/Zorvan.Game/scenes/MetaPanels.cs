@@ -61,6 +61,8 @@ public static class MetaPanels
         yield return null;
         var (name, argument) = Split(panel);
         Openers[name](argument);
+        // A run driven from outside waits for this line before it presses anything.
+        Debug.Log($"panel: {name} open");
     }
 
     /// <summary>A calendar on day <paramref name="day"/>: the days before it claimed on earlier days, today's gift waiting.</summary>

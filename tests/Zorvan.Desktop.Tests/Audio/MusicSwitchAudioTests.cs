@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+using Zorvan.Desktop.Tests.Window;
+using Zorvan.Engine.Audio;
+
+namespace Zorvan.Desktop.Tests.Audio;
+
+/// <summary>The settings' music switch heard through the real device path, recorded from the PulseAudio null sink.</summary>
+public sealed class MusicSwitchAudioTests : IDisposable
+{
+    private const int Rate = AudioClip.SampleRate;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "zorvan-music-" + Guid.NewGuid().ToString("N"));
+
+    public MusicSwitchAudioTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [PulseAudioFact]
+    public void Music_switched_off_in_the_settings_goes_silent()
+    {
+        if (!DisplayFactAttribute.OnPath("xdotool") || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return;
+        // A returning player who answered the consent question, so nothing but the settings is on screen.
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), new JsonObject
+        {
+            ["format"] = 1,
+            ["generation"] = 1,
+            ["values"] = new JsonObject
+            {
+                ["ConsentStatus"] = new JsonObject { ["int"] = 1 },
+                ["IABTCF_AddtlConsent"] = new JsonObject { ["string"] = "2~2878.3234~dv." },
+            },
+        }.ToJsonString());
+        using var recorder = new Recorder(Path.Combine(Path.GetTempPath(), $"zorvan-music-{Guid.NewGuid():N}.wav"));
+        Assert.True(WaitFor(() => recorder.recordedSeconds >= 0.1, TimeSpan.FromSeconds(30)), "the recorder never started");
+        // The recording began about as long before now as it holds.
+        var recordingStart = DateTime.UtcNow - TimeSpan.FromSeconds(recorder.recordedSeconds);
+
+        using var game = GameProcess.Start("--show", "panel:SettingPanel", "--frames", "1200", "--data-dir", folder, "--window-size", "540x960", "--no-ads");
+        var window = XDo.WaitForGameWindow(game);
+        game.WaitForLog(@"panel: SettingPanel open", TimeSpan.FromSeconds(60));
+        Thread.Sleep(1500);
+        var musicFrom = DateTime.UtcNow;
+        Thread.Sleep(2500);
+        var musicTo = DateTime.UtcNow;
+        // The music row's switch: 380 below the top of a 1580-high window, 250 right of its middle, at half size.
+        XDo.Run("mousemove", "--window", window, "395", "275");
+        XDo.Run("mousedown", "1");
+        Thread.Sleep(80);
+        XDo.Run("mouseup", "1");
+        // The click's own sound dies away first.
+        Thread.Sleep(1200);
+        var quietFrom = DateTime.UtcNow;
+        Thread.Sleep(2500);
+        var quietTo = DateTime.UtcNow;
+        var untilQuietTo = (quietTo - recordingStart).TotalSeconds + 0.5;
+        Assert.True(WaitFor(() => recorder.recordedSeconds >= untilQuietTo, TimeSpan.FromSeconds(30)), "the recording stalled");
+        var recording = recorder.Stop();
+        var run = game.WaitForExit();
+
+        var music = AudioMeter.Rms(Span(recording, musicFrom - recordingStart, musicTo - recordingStart));
+        var quiet = AudioMeter.Peak(Span(recording, quietFrom - recordingStart, quietTo - recordingStart));
+        Assert.True(run.exitCode == 0, run.errors);
+        Assert.True(music > 0.01f, $"no music before the switch (RMS {music})");
+        Assert.True(quiet < 0.002f, $"music still heard after the switch (peak {quiet})");
+        Assert.Contains("\"MusicOn\": {\n      \"int\": 0", File.ReadAllText(Path.Combine(folder, "prefs.json")).Replace("\r\n", "\n", StringComparison.Ordinal));
+    }
+
+    /// <summary>The interleaved samples between two moments of the recording, shrunk half a second at each end for the start's uncertainty.</summary>
+    private static ReadOnlySpan<float> Span(float[] interleaved, TimeSpan from, TimeSpan to)
+    {
+        var start = Math.Clamp((int)((from.TotalSeconds + 0.5) * Rate), 0, interleaved.Length / 2);
+        var end = Math.Clamp((int)((to.TotalSeconds - 0.5) * Rate), start, interleaved.Length / 2);
+        return interleaved.AsSpan(2 * start, 2 * (end - start));
+    }
+
+    private static bool WaitFor(Func<bool> condition, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+}
