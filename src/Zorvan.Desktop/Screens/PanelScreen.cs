@@ -5,6 +5,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;
 using Zorvan.Game.Services;
@@ -35,6 +36,7 @@ internal static class PanelScreen
         [nameof(HeartPanel)] = HeartPanel.Create,
         [nameof(ConsentPanel)] = ServicePanels.CreateConsentPanel,
         [nameof(UINoInternetPanel)] = ServicePanels.CreateNoInternetPanel,
+        [nameof(FinishEndlessPanel)] = NavigationPanels.CreateFinishEndlessPanel,
     };
 
     public static void Register() =>
@@ -104,6 +106,9 @@ internal static class PanelScreen
                 break;
             case HeartPanel hearts:
                 hearts.SetUp();
+                break;
+            case FinishEndlessPanel endless:
+                endless.SetUp(Localization.GetEntry(null, Loc.ID.Common.AvailableNextUpdateText, "").Content);
                 break;
             case QuitPanel quit:
                 quit.SetUp();

@@ -46,9 +46,17 @@ public sealed class DesktopKeys : Behaviour
             hud.OpenPause();
     }
 
-    /// <summary>The back key on the home screen with nothing open over it: the quit dialog asks before leaving.</summary>
-    public static void AskToQuit()
+    /// <summary>
+    /// The back key with no dialog open: on the home screen the quit dialog asks before leaving; on level
+    /// selection it goes home, as the home button does.
+    /// </summary>
+    public static void BackWithNothingOpen()
     {
+        if (SelectLevelPanel.Instance is { gameObject.activeInHierarchy: true } levels)
+        {
+            levels.OnClickHome();
+            return;
+        }
         if (Home.Instance is not { isActive: true, isStarted: false } || QuitPanel.Instance is not { } quit)
             return;
         quit.SetUp();

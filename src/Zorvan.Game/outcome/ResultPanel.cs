@@ -290,7 +290,8 @@ public sealed class ResultPanel : Panel
         {
             temp += 1f;
             ShowProgress();
-            yield return WaitForEndOfFrame.Instance;
+            // The next frame, not this frame's end: a wait that ends mid-frame would take two steps in it.
+            yield return null;
         }
         fill = null;
         if (temp < 100f)

@@ -140,9 +140,11 @@ public sealed class ResultPanelFail : Panel
         panel.messageText = dialog.message;
         dialog.message.rectTransform.offsetMax = new System.Numerics.Vector2(-80f, -DialogStyle.HeaderHeight - 170f);
         OutcomeButtons.MessageAbove(dialog, 3);
+        // The source first: it must be awake when the countdown plays its first tick.
+        var source = dialog.root.AddComponent<Engine.Audio.AudioSource>();
+        source.playOnAwake = false;
         var timer = dialog.root.AddComponent<CountdownTimer>();
-        timer.audioSource = dialog.root.AddComponent<Engine.Audio.AudioSource>();
-        timer.audioSource.playOnAwake = false;
+        timer.audioSource = source;
         (timer.countdownImg, timer.timerText) = OutcomeLayout.Ring(dialog.window, new System.Numerics.Vector2(0f, -DialogStyle.HeaderHeight - 80f), 130f);
         OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Continue", 2, "green", "icon_ad", "", panel.OnContinue), Loc.ID.ContinuePanel.Continue);
         OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Skip", 1, "purple", "icon_skip", "", panel.FreeGift), Loc.ID.Common.SkipLevelText);

@@ -149,7 +149,7 @@ public static class MainScene
     /// <summary>The back-key stack and every panel, which the panel manager initialises on its first frame.</summary>
     private static (Transform root, ConsentPanel consent) BuildPanels(Canvas canvas, Transform services)
     {
-        new GameObject("BackButtonController").AddComponent<BackButtonController>().onEmptyBack = DesktopKeys.AskToQuit;
+        new GameObject("BackButtonController").AddComponent<BackButtonController>().onEmptyBack = DesktopKeys.BackWithNothingOpen;
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         var root = SceneKit.Fill("PanelManager", canvas);
         NavigationPanels.Create(root.transform);

@@ -145,6 +145,21 @@ public sealed class NavigationSceneTests : MainSceneTestBase
     }
 
     [Fact]
+    public void The_back_key_on_level_selection_goes_home()
+    {
+        OpenHome();
+        home.OnClickSelectLevel();
+        host.RunSeconds(1.2);
+
+        host.input.PressKey(KeyCode.Escape);
+        host.RunSeconds(0.5);
+
+        Assert.False(levels.gameObject.activeSelf);
+        Assert.True(home.isActive);
+        Assert.False(QuitPanel.Instance!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void With_every_level_done_selection_opens_on_the_last_page_and_turns_round_to_the_first()
     {
         PrefInfo.SetTotalUnlockedLevel(276, GameMode.Zorvan);

@@ -82,6 +82,20 @@ public sealed class TutorialTests : PlayTestBase
         Assert.True(game.isLevelDone);
     }
 
+    [Fact]
+    public void An_animated_tutorial_shows_its_ok_button_only_after_two_seconds()
+    {
+        var panel = NavigationPanels.CreateTutPanel(new GameObject("Panels").AddComponent<Canvas>().transform);
+        panel.Init();
+
+        panel.SetUp("drag");
+        host.RunSeconds(1.9);
+        Assert.False(panel.okBtn!.activeSelf);
+        host.RunSeconds(0.2);
+        Assert.True(panel.okBtn.activeSelf);
+        Assert.False(panel.tutImg!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(0, 15, "00/15")]
     [InlineData(3, 15, "03/15")]
