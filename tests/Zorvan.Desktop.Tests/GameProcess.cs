@@ -64,6 +64,24 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(params string[] args) => new(Game, args);
 
+    /// <summary>
+    /// Saves in <paramref name="folder"/> of a player who has answered the consent question, with
+    /// <paramref name="values"/> besides, so a run starts on the game rather than on the consent dialog.
+    /// </summary>
+    public static void SeedSaves(string folder, params (string key, int value)[] values)
+    {
+        var entries = new System.Text.Json.Nodes.JsonObject
+        {
+            ["ConsentStatus"] = new System.Text.Json.Nodes.JsonObject { ["int"] = 1 },
+            ["IABTCF_AddtlConsent"] = new System.Text.Json.Nodes.JsonObject { ["string"] = "2~2878.3234~dv." },
+        };
+        foreach (var (key, value) in values)
+            entries[key] = new System.Text.Json.Nodes.JsonObject { ["int"] = value };
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "prefs.json"),
+            new System.Text.Json.Nodes.JsonObject { ["format"] = 1, ["generation"] = 1, ["values"] = entries }.ToJsonString());
+    }
+
     public static Outcome Run(params string[] args) => ToTheEnd(Start(args));
 
     /// <summary>The developer executable, for the screens that live there (gallery, sandbox, demo, effects).</summary>

@@ -7,6 +7,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Economy;
+using Zorvan.Game.Economy.Skins;
 using Zorvan.Game.Platform;
 using Zorvan.Game.Services;
 using Zorvan.Game.UI.L10n;
@@ -317,9 +318,20 @@ public sealed class ResultPanel : Panel
         currentIdSkin = skinLockList.Count == 0 ? -1 : skinLockList[Random.Shared.Next(skinLockList.Count)];
     }
 
-    /// <summary>The bar is full: a coin gift, or the skin it showed, owned from now on.</summary>
+    /// <summary>
+    /// The bar is full: the new-skin panel offers the skin it showed, or a coin gift, for an advert. Without that
+    /// panel (a win panel on its own) the coin gift is paid, or the skin owned, at once.
+    /// </summary>
     private void GiveProgressReward()
     {
+        if (NewSkinPanel.Instance is { } offer)
+        {
+            if (currentIdSkin <= 0)
+                offer.SetUpCoin();
+            else
+                offer.SetUp(currentIdSkin, true);
+            return;
+        }
         if (currentIdSkin <= 0)
         {
             CoinBonusProgress();

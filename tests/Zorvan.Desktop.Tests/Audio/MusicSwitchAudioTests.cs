@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Zorvan.Desktop.Tests.Window;
 using Zorvan.Engine.Audio;
 
@@ -21,16 +20,7 @@ public sealed class MusicSwitchAudioTests : IDisposable
         if (!DisplayFactAttribute.OnPath("xdotool") || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return;
         // A returning player who answered the consent question, so nothing but the settings is on screen.
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), new JsonObject
-        {
-            ["format"] = 1,
-            ["generation"] = 1,
-            ["values"] = new JsonObject
-            {
-                ["ConsentStatus"] = new JsonObject { ["int"] = 1 },
-                ["IABTCF_AddtlConsent"] = new JsonObject { ["string"] = "2~2878.3234~dv." },
-            },
-        }.ToJsonString());
+        GameProcess.SeedSaves(folder);
         using var recorder = new Recorder(Path.Combine(Path.GetTempPath(), $"zorvan-music-{Guid.NewGuid():N}.wav"));
         Assert.True(WaitFor(() => recorder.recordedSeconds >= 0.1, TimeSpan.FromSeconds(30)), "the recorder never started");
         // The recording began about as long before now as it holds.

@@ -100,14 +100,7 @@ public sealed class MetaWindowTests : IDisposable
 
     private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A returning player who has answered the consent question, with <paramref name="values"/> saved.</summary>
-    private void Seed(params (string key, int value)[] values)
-    {
-        var entries = new JsonObject { ["ConsentStatus"] = new JsonObject { ["int"] = 1 }, ["IABTCF_AddtlConsent"] = new JsonObject { ["string"] = "2~2878.3234~dv." } };
-        foreach (var (key, value) in values)
-            entries[key] = new JsonObject { ["int"] = value };
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), new JsonObject { ["format"] = 1, ["generation"] = 1, ["values"] = entries }.ToJsonString());
-    }
+    private void Seed(params (string key, int value)[] values) => GameProcess.SeedSaves(folder, values);
 
     private Dictionary<string, JsonNode?> Saves()
     {

@@ -38,12 +38,14 @@ public sealed class FirstMinutesTests : IDisposable
     }
 
     /// <summary>
-    /// The game as a new player starts it (a fresh data folder, no screen asked for, diagnostics on), through the
+    /// The game as a new player starts it once past the consent question (a fresh data folder, no screen asked for, no
+    /// adverts, diagnostics on), through the
     /// loading and home screens into level 1, running.
     /// </summary>
     private (Session session, Level level) StartLevelOne()
     {
-        game = GameProcess.Start("--data-dir", folder, "--debug");
+        GameProcess.SeedSaves(folder);
+        game = GameProcess.Start("--data-dir", folder, "--debug", "--no-ads");
         var session = Session.Open(game, folder);
         session.PlayFromHome();
         return (session, session.WaitForLevel(1));
