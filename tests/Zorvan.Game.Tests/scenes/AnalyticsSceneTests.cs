@@ -1,3 +1,5 @@
+using Zorvan.Engine.Prefs;
+using Zorvan.Game.Core;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform.Analytics;
 using Zorvan.Game.Services;
@@ -10,12 +12,16 @@ public sealed class AnalyticsSceneTests : MainSceneTestBase
     [Fact]
     public void Five_levels_skipped_one_after_the_other_leave_their_starts_and_skips_in_order_in_the_data_folder()
     {
+        // Levels already counted on the win panel's progress bar: no reward offer opens over the play.
+        for (var level = 1; level <= 5; level++)
+            PlayerPrefs.SetInt(PrefKeys.Pass(GameMode.Zorvan, level), 1);
         OpenHome();
         PlayFromHome();
         for (var level = 1; level <= 5; level++)
         {
             Click("GameUI/SkipButton");
-            host.RunSeconds(1.5);
+            // The win panel takes its clicks once its coins are paid, a second and a half after it opens.
+            host.RunSeconds(3);
             Click(ResultPanel.Instance!.transform, "Next");
             host.RunSeconds(1);
         }
