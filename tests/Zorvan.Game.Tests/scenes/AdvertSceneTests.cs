@@ -69,19 +69,23 @@ public sealed class AdvertSceneTests : MainSceneTestBase
         // Long enough after the open-app advert of the start.
         clock.Advance(TimeSpan.FromSeconds(46));
         MainController.Instance!.OnKill();
-        host.RunSeconds(2);
-        Click(ResultPanelFail.Instance!.transform, "icon_retry");
+        // The lose panel asks for one as it opens; Replay shows once its 3 s countdown has run.
         host.WaitFor(() => screen.isPresenting);
         Click("House Ads/Advert/Close");
         host.Pump(0.5);
         Assert.False(screen.isPresenting);
+        host.RunSeconds(4);
+        Click(ResultPanelFail.Instance!.transform, "icon_retry");
+        host.RunSeconds(1);
         Assert.True(GameUI.Instance!.isActiveAndEnabled);
 
-        // The next one waits for the pacing: a retry straight after shows none.
+        // The next one waits for the pacing: a loss straight after shows none.
         MainController.Instance!.OnKill();
-        host.RunSeconds(2);
+        host.RunSeconds(5);
+        Assert.False(screen.isPresenting);
         Click(ResultPanelFail.Instance.transform, "icon_retry");
         host.Pump(1);
         Assert.False(screen.isPresenting);
+        Assert.True(GameUI.Instance!.isActiveAndEnabled);
     }
 }
