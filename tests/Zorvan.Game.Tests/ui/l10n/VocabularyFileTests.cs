@@ -30,7 +30,7 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
             foreach (var field in group.GetFields(BindingFlags.Public | BindingFlags.Static))
                 Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
         // The catalogue's groups, the level hints, the quit dialog's two texts and the broken-level message, each once.
-        Assert.Equal(117 + Hints.Length + 2 + 1, Catalogue.Distinct().Count());
+        Assert.Equal(121 + Hints.Length + 2 + 1, Catalogue.Distinct().Count());
         Assert.Subset(Catalogue.ToHashSet(), Hints.ToHashSet());
 
         var config = LocalizationResources.LoadConfig();
