@@ -33,6 +33,9 @@ internal sealed class GameProcess : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args)
             start.ArgumentList.Add(a);
+        // The game's cold-start advert would cover what a test looks at: adverts only where a test asks for them.
+        if (program == Game && !args.Any(a => a.StartsWith("--ads", StringComparison.Ordinal) || a == "--no-ads"))
+            start.ArgumentList.Add("--no-ads");
         start.Environment.Remove("ZORVAN_DATA_DIR");
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
