@@ -84,6 +84,7 @@ public static class MainScene
         var banner = SceneKit.Image(SceneKit.Box("Banner Backdrop", ui, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1080f, 170f)),
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
+        banner.gameObject.AddComponent<AdPanel>();
         var screens = new MainScreens { effects = effect, hud = hud.gameObject };
         var consent = BuildPanels(SceneKit.Canvas("Panels", 5));
 
