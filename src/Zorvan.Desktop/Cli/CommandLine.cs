@@ -39,6 +39,10 @@ internal static class CommandLine
     {
         var options = gameOptions ? WindowOptions.Concat(GameOptions) : WindowOptions;
         var lines = options.Append((option: "--help", text: "show this text")).Select(o => $"  {o.option,-20}  {o.text}");
+        var saves = gameOptions
+            ? "Developer runs (--show of any screen but game, --level beyond the unlocked level, --level-file, --test, --no-ads, --capture-levels)\n"
+                + "play on a throwaway copy of the saves: they start from the player's progress and keep none of their changes."
+            : "Every run plays on a throwaway copy of the saves and keeps none of its changes.";
         return $"""
             Usage: {program} [options]
 
@@ -46,7 +50,10 @@ internal static class CommandLine
 
             {string.Join(Environment.NewLine, lines)}
 
+            {saves}
+
             Keys: Escape is the back key, F11 toggles fullscreen, F12 saves a screenshot into the data folder.
+            The log goes to standard error.
             """;
     }
 

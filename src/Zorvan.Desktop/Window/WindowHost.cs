@@ -31,8 +31,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
     private bool quitRequested;
     private double drawMs;
 
+    /// <param name="openStore">Opens the saves (the player's, or a throwaway copy).</param>
     /// <param name="openScreen">Builds the first screen; false when it failed (the run then ends with exit code 1).</param>
-    public int Run(Func<bool> openScreen)
+    public int Run(Action openStore, Func<bool> openScreen)
     {
         var sizes = new WindowSizeStore(dataFolder);
         var (width, height) = options.windowSize ?? sizes.Load();
@@ -65,7 +66,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             captures.Add(path);
             return true;
         };
-        PlayerPrefs.Open(dataFolder);
+        openStore();
         loop.AddSystem(PlayerPrefs.autoSave);
         AudioOutput.Reset();
         AudioOutput.Attach(loop);
