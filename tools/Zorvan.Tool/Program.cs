@@ -13,6 +13,7 @@ internal static class Program
         ["bench"] = BenchCommand.Run,
         ["verify-levels"] = VerifyLevelsCommand.Run,
         ["thumbnails"] = ThumbnailsCommand.Run,
+        ["icon"] = IconCommand.Run,
     };
 
     private static int Main(string[] args)

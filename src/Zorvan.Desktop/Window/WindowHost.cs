@@ -9,6 +9,7 @@ using Zorvan.Engine.Hosting;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Art;
 using Zorvan.Game.Scenes;
 
 namespace Zorvan.Desktop.Window;
@@ -45,6 +46,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             Console.Error.WriteLine("Could not open a window (is a display available?).");
             return 1;
         }
+        SetIcon();
         Raylib.SetWindowMinSize(WindowSizeStore.MinWidth, WindowSizeStore.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameRate = Application.targetFrameRate;
@@ -145,6 +147,16 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         backend.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private static void SetIcon()
+    {
+        var path = Path.Combine(Application.contentPath, GameIcon.ContentPath);
+        if (!File.Exists(path))
+            return;
+        var image = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     private static void NoteStartup(FrameStats stats)
