@@ -22,17 +22,12 @@ internal sealed class GameProcess : IDisposable
     public sealed record Outcome(int exitCode, string output, string errors);
 
     private GameProcess(string program, string[] args)
+        : this(Starting("dotnet", [Path.Combine(AppContext.BaseDirectory, program), .. args]))
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        start.Environment.Remove("ZORVAN_DATA_DIR");
+    }
+
+    private GameProcess(ProcessStartInfo start)
+    {
         process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, e) =>
         {
@@ -53,6 +48,33 @@ internal sealed class GameProcess : IDisposable
     }
 
     public static GameProcess Start(params string[] args) => new(Game, args);
+
+    /// <summary>
+    /// A program of its own, such as a published game, with nothing of this process's environment but
+    /// <paramref name="environment"/>.
+    /// </summary>
+    public static Outcome RunProgram(string program, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var start = Starting(program, args);
+        start.Environment.Clear();
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return ToTheEnd(new GameProcess(start));
+    }
+
+    private static ProcessStartInfo Starting(string program, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment.Remove("ZORVAN_DATA_DIR");
+        return start;
+    }
 
     public static Outcome Run(params string[] args) => ToTheEnd(Start(args));
 
@@ -130,11 +152,16 @@ internal sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute(string? needsProgram = null)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No display (DISPLAY is unset): window tests run under xvfb-run.";
+        if (noDisplay is { } reason)
+            Skip = reason;
         else if (needsProgram is not null && !OnPath(needsProgram))
             Skip = $"'{needsProgram}' is not installed: this window test drives the keyboard and mouse with it.";
     }
+
+    /// <summary>Why a window cannot open here, or null when it can.</summary>
+    public static string? noDisplay => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        ? "No display (DISPLAY is unset): window tests run under xvfb-run."
+        : null;
 
     public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
