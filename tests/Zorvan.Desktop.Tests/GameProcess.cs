@@ -128,6 +128,14 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Asks the game to close, as the end of a session does (SIGTERM), and waits for it to end.</summary>
+    public Outcome Close()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        return WaitForExit();
+    }
+
     public Outcome WaitForExit()
     {
         if (!process.WaitForExit(Limit))

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stopwatch = System.Diagnostics.Stopwatch;
 using Raylib_cs;
 using Zorvan.Desktop.Audio;
@@ -29,7 +30,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
     private readonly PointerScripting scripting = new();
     private readonly List<string> captures = [];
     private readonly FrameStats? stats = options.frameStats ? FrameStats.ForThisProcess() : null;
-    private bool quitRequested;
+    private volatile bool quitRequested;
     private double drawMs;
 
     /// <param name="openStore">Opens the saves (the player's, or a throwaway copy).</param>
@@ -63,6 +64,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         loop.pollInput = Input.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
+        // Ctrl+C or the end of a session closes the game as its close button does, saves written on the way out.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         ScreenCapture.handler = path =>
         {
             captures.Add(path);
@@ -147,6 +151,12 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         backend.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private void Close(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        quitRequested = true;
     }
 
     private static void SetIcon()
