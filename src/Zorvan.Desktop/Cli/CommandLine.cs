@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Hosting;
+using Zorvan.Game.Core;
 
 namespace Zorvan.Desktop.Cli;
 
@@ -27,6 +28,7 @@ internal static class CommandLine
     [
         ("--level N", "start straight into level N"),
         ("--level-file FILE", "play a level file from anywhere (as level N when called \"Level N.json\")"),
+        ("--level-set NAME", "the levels to play, kept as the player's choice: Zorvan1 (the main set) or Zorvan (its variant)"),
         ("--test", "developer mode: test coins, every level playable"),
         ("--no-ads", "run without adverts"),
         ("--capture-levels DIR", "save a screenshot of each level into DIR and exit (needs a window)"),
@@ -117,7 +119,7 @@ internal static class CommandLine
                         o = o with { windowSize = size };
                         break;
                     }
-                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--record" or "--language" or "--capture-levels":
+                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--record" or "--language" or "--capture-levels" or "--level-set":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v))
@@ -131,6 +133,7 @@ internal static class CommandLine
                             "--replay" => o with { replayFile = v },
                             "--record" => o with { recordFile = v },
                             "--capture-levels" => o with { captureLevelsDirectory = v },
+                            "--level-set" => o with { levelSet = v },
                             _ => o with { language = v },
                         };
                         break;
@@ -155,6 +158,8 @@ internal static class CommandLine
             return Fail("--capture-levels needs a window; it cannot be combined with --headless.");
         if (o.headless && (o.frameStats || o.windowSize is not null))
             return Fail("--frame-stats and --window-size need a window; they cannot be combined with --headless.");
+        if (o.levelSet is { } set && !LevelSets.names.Contains(set))
+            return Fail($"--level-set is {string.Join(" or ", LevelSets.names)}, not '{set}'.");
         if (o.headless && o.frames is null)
             return Fail("--headless needs --frames N.");
         if (o.screenshotPath is not null && o.frames is null)

@@ -65,6 +65,8 @@ public static class MainScene
         SoundManager.Create(StartupWork.clips is { } clips ? SoundTable.FromContent(clips).prefab : new SoundPrefab(), services);
         EffectLibrary.CreateManager(services);
 
+        if (options.levelSet is { } set)
+            LevelSets.Choose(set);
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         var loader = new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent());
         catalogue.source = options.levelFile is { } file ? new SingleFileLevelSource(file, loader) : FileLevelSource.FromContent(loader);

@@ -62,6 +62,18 @@ public sealed class ThrowawayRunTests : IDisposable
         Assert.Equal(120, store.GetInt(PrefKeys.Coin));
     }
 
+    [Fact]
+    public void The_level_set_named_on_the_command_line_is_kept_as_the_players_choice()
+    {
+        var run = GameProcess.Run([.. Args(), "--level-set", LevelSets.Alternative]);
+        Assert.True(run.exitCode == 0, run.errors);
+        Assert.Equal(0, PrefsStore.Open(data).GetInt(PrefKeys.Remote1, -1));
+
+        run = GameProcess.Run([.. Args(), "--level-set", LevelSets.Main]);
+        Assert.True(run.exitCode == 0, run.errors);
+        Assert.Equal(1, PrefsStore.Open(data).GetInt(PrefKeys.Remote1, -1));
+    }
+
     private string[] Args() => ["--headless", "--frames", Frames, "--data-dir", data];
 
     private static string ShippedLevel(int n)
