@@ -57,7 +57,7 @@ public sealed class PublishedGame : IDisposable
     private string Publish()
     {
         var output = Path.Combine(root, "Zorvan");
-        var project = Path.Combine(Checkout(), "src", "Zorvan.Desktop");
+        var project = Path.Combine(Checkout.root, "src", "Zorvan.Desktop");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "publish", project, "-p:PublishProfile=" + Profile, "-o", output, "--nologo" })
             start.ArgumentList.Add(a);
@@ -72,14 +72,6 @@ public sealed class PublishedGame : IDisposable
         if (dotnet.ExitCode != 0)
             throw new InvalidOperationException($"dotnet publish failed:\n{log.Result}\n{errors.Result}");
         return output;
-    }
-
-    private static string Checkout()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Zorvan.slnx")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("No Zorvan.slnx above the tests.");
     }
 
     private static string Which(string tool) =>

@@ -37,7 +37,7 @@ public sealed class ThrowawayRunTests : IDisposable
     {
         var before = File.ReadAllBytes(saves);
         var level = Path.Combine(data, "Level 2.json");
-        File.Copy(ShippedLevel(2), level);
+        File.Copy(Path.Combine(Checkout.root, "content", "levels", LevelSets.Main, "Level 2.json"), level);
 
         var run = GameProcess.Run([.. Args(), .. option.Select(a => a == "LEVEL" ? level : a)]);
 
@@ -75,15 +75,4 @@ public sealed class ThrowawayRunTests : IDisposable
     }
 
     private string[] Args() => ["--headless", "--frames", Frames, "--data-dir", data];
-
-    private static string ShippedLevel(int n)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var file = Path.Combine(dir.FullName, "content", "levels", "Zorvan1", $"Level {n}.json");
-            if (File.Exists(file))
-                return file;
-        }
-        throw new FileNotFoundException($"No shipped Level {n}.json above the tests.");
-    }
 }
