@@ -15,19 +15,22 @@ internal sealed class GameProcess : IDisposable
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
+    private readonly IDisposable? display;
     private readonly Task<string> output;
     private readonly List<string> errorLines = [];
     private readonly TaskCompletionSource errorsEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public sealed record Outcome(int exitCode, string output, string errors);
 
-    private GameProcess(string program, string[] args)
-        : this(Starting("dotnet", [Path.Combine(AppContext.BaseDirectory, program), .. args]))
+    private GameProcess(string program, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
+        : this(Starting("dotnet", [Path.Combine(AppContext.BaseDirectory, program), .. args], environment), args)
     {
     }
 
-    private GameProcess(ProcessStartInfo start)
+    private GameProcess(ProcessStartInfo start, string[] args)
     {
+        if (!args.Contains("--headless"))
+            display = DisplayLock.Take();
         process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, e) =>
         {
@@ -55,14 +58,15 @@ internal sealed class GameProcess : IDisposable
     /// </summary>
     public static Outcome RunProgram(string program, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = Starting(program, args);
+        var start = Starting(program, args, null);
         start.Environment.Clear();
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
-        return ToTheEnd(new GameProcess(start));
+        return ToTheEnd(new GameProcess(start, args));
     }
 
-    private static ProcessStartInfo Starting(string program, IEnumerable<string> args)
+    /// <param name="environment">Variables to change; a null value removes one.</param>
+    private static ProcessStartInfo Starting(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -73,6 +77,13 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment.Remove("ZORVAN_DATA_DIR");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
         return start;
     }
 
@@ -88,6 +99,10 @@ internal sealed class GameProcess : IDisposable
         using var game = started;
         return game.WaitForExit();
     }
+
+    /// <summary>Runs the game with some environment variables changed (null removes one).</summary>
+    public static Outcome RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        ToTheEnd(new GameProcess(Game, args, environment));
 
     public bool hasExited => process.HasExited;
 
@@ -152,6 +167,7 @@ internal sealed class GameProcess : IDisposable
         if (!process.HasExited)
             process.Kill(entireProcessTree: true);
         process.Dispose();
+        display?.Dispose();
     }
 }
 

@@ -362,7 +362,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         var coins = ReplayCoins;
         if (stars == 0)
         {
-            PrefInfo.SetTotalUnlockedLevel(PrefInfo.GetTotalUnlockedLevel(currentMode) + 1, currentMode);
+            PrefInfo.UnlockNextLevel(currentMode);
             coins = FirstWinCoins;
         }
         PrefInfo.SetLevelStats(currentLevel, currentMode, Math.Max(stars, 3), true);
