@@ -39,6 +39,21 @@ public sealed class PublishedGameTests(PublishedGame game) : IClassFixture<Publi
         }
     }
 
+    [PublishedFact]
+    public void The_installer_puts_an_entry_that_starts_this_folder_and_the_icon_in_the_desktop_menu()
+    {
+        var home = game.NewDataFolder();
+        var run = GameProcess.RunProgram(Path.Combine(game.folder, "install.sh"),
+            new Dictionary<string, string> { ["HOME"] = home, ["PATH"] = Environment.GetEnvironmentVariable("PATH") ?? "" });
+
+        Assert.True(run.exitCode == 0, run.errors);
+        var entry = File.ReadAllLines(Path.Combine(home, ".local", "share", "applications", "zorvan.desktop"));
+        Assert.Contains($"Exec=\"{startScript}\"", entry);
+        Assert.Contains("Icon=zorvan", entry);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(game.folder, "content", "icon.png")),
+            File.ReadAllBytes(Path.Combine(home, ".local", "share", "icons", "hicolor", "256x256", "apps", "zorvan.png")));
+    }
+
     [PublishedFact(needsDisplay: true)]
     public void The_published_game_opens_its_window_on_the_home_screen()
     {
