@@ -59,7 +59,9 @@ public sealed class PublishedGame : IDisposable
         var output = Path.Combine(root, "Zorvan");
         var project = Path.Combine(Checkout.root, "src", "Zorvan.Desktop");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "publish", project, "-p:PublishProfile=" + Profile, "-o", output, "--nologo" })
+        // The build behind it goes to the temporary folder too, so the run leaves the checkout as it was.
+        var build = Path.Combine(root, "build") + Path.DirectorySeparatorChar;
+        foreach (var a in new[] { "publish", project, "-p:PublishProfile=" + Profile, "-p:OutputPath=" + build, "-o", output, "--nologo" })
             start.ArgumentList.Add(a);
         using var dotnet = Process.Start(start)!;
         var log = dotnet.StandardOutput.ReadToEndAsync();
