@@ -165,7 +165,11 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!process.HasExited)
+        {
             process.Kill(entireProcessTree: true);
+            // The next game on the same data folder must not find this one still holding the folder's lock.
+            process.WaitForExit(Limit);
+        }
         process.Dispose();
         display?.Dispose();
     }
