@@ -15,8 +15,9 @@ public sealed class AnalyticsSceneTests : MainSceneTestBase
         for (var level = 1; level <= 5; level++)
         {
             Click("GameUI/SkipButton");
-            host.RunSeconds(1.5);
-            Click(ResultPanel.Instance!.transform, "Next");
+            Assert.True(host.RunUntil(() => ResultPanel.Instance!.canClick, 600), "the win panel never let Next be pressed");
+            // What the Next button does, whatever gift or offer the win panel has put over it.
+            ResultPanel.Instance!.Next();
             host.RunSeconds(1);
         }
         host.RunSeconds(6);
