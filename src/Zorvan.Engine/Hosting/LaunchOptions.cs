@@ -29,8 +29,14 @@ public sealed record LaunchOptions
 
     public string? language { get; init; }
 
+    /// <summary>The level set to keep as the player's choice; null leaves the stored one.</summary>
+    public string? levelSet { get; init; }
+
     /// <summary>Developer mode: test coins, every level playable.</summary>
     public bool test { get; init; }
+
+    /// <summary>A build without adverts.</summary>
+    public bool noAds { get; init; }
 
     /// <summary>The advert state of this run only, by name; null keeps the player's setting.</summary>
     public string? ads { get; init; }

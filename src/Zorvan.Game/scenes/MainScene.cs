@@ -75,6 +75,8 @@ public static class MainScene
         new GameObject("CoinManager").AddComponent<CoinManager>().transform.SetParent(services, false);
         new GameObject("HeartController").AddComponent<HeartController>().transform.SetParent(services, false);
 
+        if (options.levelSet is { } set)
+            LevelSets.Choose(set);
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         var loader = new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent());
         catalogue.source = options.levelFile is { } file ? new SingleFileLevelSource(file, loader) : FileLevelSource.FromContent(loader);
@@ -95,6 +97,7 @@ public static class MainScene
         var banner = SceneKit.Image(SceneKit.Box("Banner Backdrop", ui, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1080f, 170f)),
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
+        banner.gameObject.AddComponent<AdPanel>();
         var screens = new MainScreens { effects = effect, hud = hud.gameObject };
         var (panels, consent) = BuildPanels(SceneKit.Canvas("Panels", 5), services);
         // Above the panels, so coins fly over the dialog they are paid from; the first destination is the win
@@ -120,6 +123,7 @@ public static class MainScene
         appObject.SetActive(false);
         var app = appObject.AddComponent<Controller>();
         app.isTest = options.isTest;
+        app.isNoAds = options.isNoAds;
         app.fakeLoadingTime = options.skipCover ? 0f : Controller.FakeLoadingSeconds;
         app.backgroundBanner = banner.gameObject;
         app.pleaseWaitPanel = pleaseWait;
@@ -135,7 +139,7 @@ public static class MainScene
             app.captureFolder = folder;
         appObject.SetActive(true);
 
-        ServiceScene.Build(options, consent, pleaseWait, openAd);
+        ServiceScene.Build(options, panels.GetComponentInChildren<ConsentPanel>(includeInactive: true)!, pleaseWait, openAd);
         GameServices.flow = game;
         GameServices.presentation = screens;
         GameServices.sounds = ServiceSounds.Instance;

@@ -25,6 +25,9 @@ public class GDPRHandler : Behaviour
 
     public static GDPRHandler? Instance => LoopSingleton<GDPRHandler>.instance;
 
+    /// <summary>A run that shows no advert of any kind has nothing to ask consent for.</summary>
+    private static bool withoutAdverts => MasterControl.Instance?.adsState == AdsState.UnlockAll;
+
     /// <summary>The consent flag the mediation service was last given; null before any.</summary>
     public bool? mediationConsent { get; private set; }
 
@@ -48,7 +51,9 @@ public class GDPRHandler : Behaviour
         {
             started = true;
             MyDebug.Log("Consent: Start");
-            if (isCMPConsent())
+            if (withoutAdverts)
+                InitLoadAds(false);
+            else if (isCMPConsent())
                 InitLoadAds(true);
             else
                 ResetCMP_Admod();
@@ -84,7 +89,7 @@ public class GDPRHandler : Behaviour
     public void CheckReloadCMP()
     {
         MyDebug.Log("Consent: Reload =>>> CanRequestAds " + (consent?.canRequestAds ?? false) + " isCMP: " + isCMPConsent());
-        if (!isCMPConsent())
+        if (!withoutAdverts && !isCMPConsent())
             ResetCMP_Admod();
     }
 

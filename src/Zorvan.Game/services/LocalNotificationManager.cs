@@ -2,6 +2,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
 using Zorvan.Game.Platform.Device;
+using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Services;
 
@@ -14,17 +15,8 @@ public class LocalNotificationManager : Behaviour
     /// <summary>How often the schedule is checked for reminders that fell due while the game runs.</summary>
     public const float DueCheckSeconds = 30f;
 
-    public string[] notiTexts =
-    [
-        "Your rope buddy is hanging around. Come and stretch!",
-        "A new level is waiting for your best swing.",
-        "The little guys are hungry for a rescue!",
-        "Your free spin is ready!",
-        "Can you beat the next level without snapping?",
-        "Hearts are full again. Time to climb!",
-        "Monsters ahead! Only you can stretch past them.",
-        "Your daily gift is waiting.",
-    ];
+    /// <summary>The reminders' texts, as identifiers of the vocabularies (a text that is none is used as it is).</summary>
+    public string[] notiTexts = [Loc.ID.Notification.Text1, Loc.ID.Notification.Text2, Loc.ID.Notification.Text3, Loc.ID.Notification.Text4];
 
     public bool isAd;
     public bool isInitChannel;
@@ -73,7 +65,7 @@ public class LocalNotificationManager : Behaviour
         MyDebug.Log("SET NOTIFICATION ");
         foreach (var _ in notiTexts)
             CancelAll();
-        var texts = notiTexts.Take(NotificationSchedule.DelayMinutes.Length).ToArray();
+        var texts = notiTexts.Take(NotificationSchedule.DelayMinutes.Length).Select(Text).ToArray();
         if (NotificationSchedule.HasColourEmoji(osDescription))
             texts = [.. texts.Select(t => Pick(NotificationSchedule.Decorations) + t + Pick(NotificationSchedule.Decorations))];
         for (var i = 0; i < texts.Length; i++)
@@ -104,4 +96,6 @@ public class LocalNotificationManager : Behaviour
     }
 
     private string Pick(string[] from) => from[random.Next(from.Length)];
+
+    private static string Text(string id) => Localization.Instance is null ? id : Localization.GetEntry(null, id, id).Content;
 }

@@ -122,6 +122,8 @@ public class MasterAdsController : Behaviour
         if (!IronSouceManager.HasInternet())
         {
             MyDebug.Log("-<<<<<<<<<<<<<<<<<<<< MASTERADCONTROLLER - SHOWINTERSTITIAL - NO INTERNET: !!!!");
+            // Offline, the game's own cross-promotion may stand in (it keeps its own spacing).
+            AdInterPanel.Instance?.SetUp();
             return false;
         }
         if (adsState == AdsState.UnlockAll)

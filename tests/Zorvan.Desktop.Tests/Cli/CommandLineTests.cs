@@ -17,7 +17,7 @@ public sealed class CommandLineTests
     {
         var o = Ok("--data-dir", "saves", "--show", "level:3", "--level", "12", "--level-file", "my level.json",
             "--replay", "run.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png",
-            "--test", "--no-ads", "--debug", "--capture-levels", "shots");
+            "--test", "--no-ads", "--debug", "--capture-levels", "shots", "--level-set", "Zorvan");
         Assert.Equal(new LaunchOptions
         {
             dataDirectory = "saves",
@@ -29,9 +29,10 @@ public sealed class CommandLineTests
             frames = 45,
             screenshotPath = "out.png",
             test = true,
-            ads = "UnlockAll",
+            noAds = true,
             debug = true,
             captureLevelsDirectory = "shots",
+            levelSet = "Zorvan",
         }, o);
         // A recording writes what the mouse did, so it goes without a replay.
         Assert.Equal("mine.json", Ok("--record", "mine.json").recordFile);
@@ -99,6 +100,7 @@ public sealed class CommandLineTests
     [InlineData("--window-size", "1080x99999")]
     [InlineData("--window-size", "-1080x1920")]
     [InlineData("--frame-stats=yes")]
+    [InlineData("--level-set", "zorvan2")]
     [InlineData("--headless", "--frames", "3", "--frame-stats")]
     [InlineData("--headless", "--frames", "3", "--window-size", "1080x1920")]
     [InlineData("--replay", "solution.json", "--record", "mine.json")]

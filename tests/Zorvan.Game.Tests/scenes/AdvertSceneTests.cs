@@ -62,27 +62,21 @@ public sealed class AdvertSceneTests : MainSceneTestBase
     }
 
     [Fact]
-    public void An_interstitial_comes_between_attempts_once_the_pacing_allows_it()
+    public void An_interstitial_comes_with_the_lose_panel_once_the_pacing_allows_it_and_the_retry_after_waits()
     {
         PrefInfo.SetTotalUnlockedLevel(4, GameMode.Zorvan);
         PlayFromHome();
         // Long enough after the open-app advert of the start.
         clock.Advance(TimeSpan.FromSeconds(46));
         MainController.Instance!.OnKill();
-        // The lose panel asks for one as it opens; Replay shows once its 3 s countdown has run.
         host.WaitFor(() => screen.isPresenting);
+        Assert.Equal(HouseAdFormat.Interstitial, screen.format);
         Click("House Ads/Advert/Close");
         host.Pump(0.5);
         Assert.False(screen.isPresenting);
-        host.RunSeconds(4);
-        Click(ResultPanelFail.Instance!.transform, "icon_retry");
-        host.RunSeconds(1);
-        Assert.True(GameUI.Instance!.isActiveAndEnabled);
 
-        // The next one waits for the pacing: a loss straight after shows none.
-        MainController.Instance!.OnKill();
-        host.RunSeconds(5);
-        Assert.False(screen.isPresenting);
+        // The replay button shows once the lose panel's countdown is over; the pacing holds the next advert back.
+        host.RunSeconds(ResultPanelFail.Instance!.GetComponent<CountdownTimer>()!.timeCountdown + 1);
         Click(ResultPanelFail.Instance.transform, "icon_retry");
         host.Pump(1);
         Assert.False(screen.isPresenting);

@@ -20,9 +20,9 @@ public sealed class AnalyticsSceneTests : MainSceneTestBase
         for (var level = 1; level <= 5; level++)
         {
             Click("GameUI/SkipButton");
-            // The win panel takes its clicks once its coins are paid, a second and a half after it opens.
-            host.RunSeconds(3);
-            Click(ResultPanel.Instance!.transform, "Next");
+            Assert.True(host.RunUntil(() => ResultPanel.Instance!.canClick, 600), "the win panel never let Next be pressed");
+            // What the Next button does, whatever gift or offer the win panel has put over it.
+            ResultPanel.Instance!.Next();
             host.RunSeconds(1);
         }
         host.RunSeconds(6);

@@ -84,6 +84,17 @@ public sealed class ConsentTests : AdvertTestBase
         Assert.Equal(2, dialog.asked);
     }
 
+    [Fact]
+    public void A_run_without_any_advert_asks_nothing_and_starts_the_layer_without_consent()
+    {
+        control.adsState = AdsState.UnlockAll;
+        Start();
+        handler.CheckReloadCMP();
+        Settle();
+        Assert.Equal(0, dialog.asked);
+        Assert.False(handler.mediationConsent);
+    }
+
     private void Start()
     {
         handler.gameObject.SetActive(true);

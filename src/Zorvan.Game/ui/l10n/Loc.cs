@@ -154,6 +154,14 @@ public static class Loc
             public const string LevelBrokenText = "/Message/LevelBrokenText";
         }
 
+        public static class Notification
+        {
+            public const string Text1 = "/Notification/Text1";
+            public const string Text2 = "/Notification/Text2";
+            public const string Text3 = "/Notification/Text3";
+            public const string Text4 = "/Notification/Text4";
+        }
+
         public static class Pause
         {
             public const string Home = "/Pause/Home";
