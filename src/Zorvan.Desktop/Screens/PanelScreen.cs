@@ -5,6 +5,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;
 using Zorvan.Game.UI.L10n;
@@ -32,6 +33,7 @@ internal static class PanelScreen
         [nameof(OverHintPanel)] = OverHintPanel.Create,
         [nameof(HintPanel)] = HintPanel.Create,
         [nameof(HeartPanel)] = HeartPanel.Create,
+        [nameof(FinishEndlessPanel)] = NavigationPanels.CreateFinishEndlessPanel,
     };
 
     public static void Register() =>
@@ -91,6 +93,9 @@ internal static class PanelScreen
                 break;
             case HeartPanel hearts:
                 hearts.SetUp();
+                break;
+            case FinishEndlessPanel endless:
+                endless.SetUp(Localization.GetEntry(null, Loc.ID.Common.AvailableNextUpdateText, "").Content);
                 break;
             case QuitPanel quit:
                 quit.SetUp();

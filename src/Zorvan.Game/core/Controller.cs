@@ -97,12 +97,15 @@ public class Controller : Behaviour
         backgroundBanner?.SetActive(PrefInfo.IsUsingAd());
     }
 
-    /// <summary>Starts <paramref name="level"/>, or opens the endless-finished panel when the catalogue has no such level.</summary>
+    /// <summary>
+    /// Starts <paramref name="level"/>, or opens the endless-finished panel past the last level: the last of
+    /// the mode, or the last this build ships when its content stops short of that.
+    /// </summary>
     public void PlayChallenge(int level, GameMode mode, bool delay)
     {
         MyDebug.Log("LEVEL: " + level + " " + mode);
         var home = MenuController.Instance?.home;
-        if (level > TotalLevel(mode))
+        if (level > LastLevel(mode))
         {
             if (home is { isActive: true })
                 home.Deactive();
@@ -204,6 +207,8 @@ public class Controller : Behaviour
     }
 
     private static int TotalLevel(GameMode mode) => LevelManager.Instance?.GetTotalLevel((int)mode) ?? 0;
+
+    private static int LastLevel(GameMode mode) => LevelManager.Instance?.GetShippedLevel((int)mode) ?? 0;
 
     private IEnumerator DelaySetUp()
     {

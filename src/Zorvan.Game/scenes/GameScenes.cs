@@ -3,6 +3,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 
 namespace Zorvan.Game.Scenes;
@@ -38,6 +39,14 @@ public static class GameScenes
     {
         Register();
         MainScene.settings = Settings(options) with { skipCover = true };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
+    /// <summary>The main scene at once, with level selection open from the home screen, at <paramref name="page"/> when given.</summary>
+    public static void OpenLevelSelect(LaunchOptions options, int? page)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => SelectLevels(page) };
         SceneManager.LoadScene(MainScene.Index);
     }
 
@@ -101,6 +110,14 @@ public static class GameScenes
     private static IEnumerator Play(int level)
     {
         Controller.Instance?.PlayChallenge(level, GameMode.Zorvan, false);
+        yield break;
+    }
+
+    private static IEnumerator SelectLevels(int? page)
+    {
+        Home.Instance?.OnClickSelectLevel();
+        if (page is { } p)
+            SelectLevelPanel.Instance?.TurnTo(p);
         yield break;
     }
 

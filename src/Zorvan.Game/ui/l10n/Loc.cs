@@ -147,6 +147,8 @@ public static class Loc
         {
             public const string QuitTitle = "/Quit/QuitTitle";
             public const string LeaveGameText = "/Quit/LeaveGameText";
+            public const string StayText = "/Quit/StayText";
+            public const string QuitText = "/Quit/QuitText";
         }
 
         public static class Rate
