@@ -21,6 +21,9 @@ public sealed class ResultPanelFail : Panel
     public const string NoHeartDefault = "Out of hearts!\nWait a bit for them to refill.";
     public const float LoseVolume = 0.8f;
 
+    /// <summary>Seconds of the countdown before Replay shows.</summary>
+    public const float Countdown = 3f;
+
     public Label? titleText;
     public Label? messageText;
 
@@ -145,6 +148,7 @@ public sealed class ResultPanelFail : Panel
         source.playOnAwake = false;
         var timer = dialog.root.AddComponent<CountdownTimer>();
         timer.audioSource = source;
+        timer.timeCountdown = Countdown;
         (timer.countdownImg, timer.timerText) = OutcomeLayout.Ring(dialog.window, new System.Numerics.Vector2(0f, -DialogStyle.HeaderHeight - 80f), 130f);
         OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Continue", 2, "green", "icon_ad", "", panel.OnContinue), Loc.ID.ContinuePanel.Continue);
         OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Skip", 1, "purple", "icon_skip", "", panel.FreeGift), Loc.ID.Common.SkipLevelText);

@@ -201,7 +201,6 @@ public static class Loc
             public const string YouLoseText = "/Result/YouLoseText";
             public const string YouWinText = "/Result/YouWinText";
             public const string PlayNextPack = "/Result/PlayNextPack";
-            public const string OneMoreHint = "/Result/OneMoreHint";
         }
 
         public static class Settings
