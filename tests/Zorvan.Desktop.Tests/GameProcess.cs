@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Zorvan.Game.Platform.Device;
 
 namespace Zorvan.Desktop.Tests;
 
@@ -99,6 +100,8 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment.Remove("ZORVAN_DATA_DIR");
+        // Nothing a test presses may open the system's browser or mail program.
+        start.Environment[SystemOpener.LinksVariable] = "log";
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

@@ -74,7 +74,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         Application.clipboardHandler = Raylib.SetClipboardText;
-        Application.urlHandler = SystemOpener.Open;
+        Application.urlHandler = SystemOpener.ForThisRun();
         NotificationStore.notifier = DesktopNotifier.Find();
         ScreenCapture.handler = path =>
         {

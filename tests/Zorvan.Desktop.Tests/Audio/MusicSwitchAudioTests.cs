@@ -1,5 +1,8 @@
-using Zorvan.Desktop.Tests.Window;
+using Zorvan.Desktop.Tests.Play;
 using Zorvan.Engine.Audio;
+using Zorvan.Engine.Prefs;
+using Zorvan.Game.Core;
+using Zorvan.Game.UI.Settings;
 
 namespace Zorvan.Desktop.Tests.Audio;
 
@@ -26,18 +29,17 @@ public sealed class MusicSwitchAudioTests : IDisposable
         // The recording began about as long before now as it holds.
         var recordingStart = DateTime.UtcNow - TimeSpan.FromSeconds(recorder.recordedSeconds);
 
-        using var game = GameProcess.Start("--show", "panel:SettingPanel", "--frames", "1200", "--data-dir", folder, "--window-size", "540x960", "--no-ads");
-        var window = XDo.WaitForGameWindow(game);
-        game.WaitForLog(@"panel: SettingPanel open", TimeSpan.FromSeconds(60));
-        Thread.Sleep(1500);
+        // The player's own game (a look at the panel alone would keep none of the switch), to the settings from home.
+        using var game = GameProcess.Start("--data-dir", folder, "--debug", "--window-size", "540x960");
+        var session = Session.Open(game, folder);
+        session.WaitFor("^SET UP HOME$");
+        Thread.Sleep(1000);
+        session.Click(ButtonSpots.Home("Settings"), "^REG: SettingPanel$");
+        Thread.Sleep(1000);
         var musicFrom = DateTime.UtcNow;
         Thread.Sleep(2500);
         var musicTo = DateTime.UtcNow;
-        // The music row's switch: 380 below the top of a 1580-high window, 250 right of its middle, at half size.
-        XDo.Run("mousemove", "--window", window, "395", "275");
-        XDo.Run("mousedown", "1");
-        Thread.Sleep(80);
-        XDo.Run("mouseup", "1");
+        session.Click(ButtonSpots.OnPanel(SettingsPanels.CreateSettingPanel, panel => panel.unmuteMusicObj!.transform.parent!), "^MUSIC OFF$");
         // The click's own sound dies away first.
         Thread.Sleep(1200);
         var quietFrom = DateTime.UtcNow;
@@ -46,14 +48,13 @@ public sealed class MusicSwitchAudioTests : IDisposable
         var untilQuietTo = (quietTo - recordingStart).TotalSeconds + 0.5;
         Assert.True(WaitFor(() => recorder.recordedSeconds >= untilQuietTo, TimeSpan.FromSeconds(30)), "the recording stalled");
         var recording = recorder.Stop();
-        var run = game.WaitForExit();
+        var saved = WaitFor(() => PrefsStore.Open(folder).GetInt(PrefKeys.MusicOn, 1) == 0, TimeSpan.FromSeconds(20));
 
         var music = AudioMeter.Rms(Span(recording, musicFrom - recordingStart, musicTo - recordingStart));
         var quiet = AudioMeter.Peak(Span(recording, quietFrom - recordingStart, quietTo - recordingStart));
-        Assert.True(run.exitCode == 0, run.errors);
         Assert.True(music > 0.01f, $"no music before the switch (RMS {music})");
         Assert.True(quiet < 0.002f, $"music still heard after the switch (peak {quiet})");
-        Assert.Contains("\"MusicOn\": {\n      \"int\": 0", File.ReadAllText(Path.Combine(folder, "prefs.json")).Replace("\r\n", "\n", StringComparison.Ordinal));
+        Assert.True(saved, "the saves never kept the music off");
     }
 
     /// <summary>The interleaved samples between two moments of the recording, shrunk half a second at each end for the start's uncertainty.</summary>

@@ -1,113 +1,142 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
-using Zorvan.Desktop.Tests.Window;
+using System.Numerics;
+using Zorvan.Desktop.Tests.Play;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Prefs;
+using Zorvan.Game.Core;
+using Zorvan.Game.Economy;
+using Zorvan.Game.Economy.Skins;
+using Zorvan.Game.UI.Settings;
 
 namespace Zorvan.Desktop.Tests.Economy;
 
 /// <summary>
-/// The shop, the wheel and the daily gift in the real window, pressed with the real mouse. The window is
-/// 540 × 960, half the layout's size, so a point of the layout (from its centre, y up) is at half its
-/// distance from the window's centre. Adverts are off, so a rewarded advert is granted at once. What was
-/// bought and paid is read from the saves the game leaves.
+/// The shop, the wheel, the daily gift and the feedback mail as a player meets them: the game started on its
+/// own saves, the home screen's buttons and the panels' buttons pressed with the real mouse where the game's
+/// own builders put them. Adverts are off, so a rewarded advert is granted at once. What was bought and paid
+/// is read from the saves the game keeps.
 /// </summary>
 public sealed class MetaWindowTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
-
     private readonly string folder = Path.Combine(Path.GetTempPath(), "zorvan-meta-" + Guid.NewGuid().ToString("N"));
+    private GameProcess? game;
 
-    public MetaWindowTests()
+    public void Dispose()
     {
-        Directory.CreateDirectory(folder);
-        Seed();
+        game?.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [DisplayFact("xdotool")]
     public void A_skin_is_bought_with_coins_and_another_unlocked_by_three_adverts()
     {
-        Seed(("Coin", 350));
-        var run = Play("panel:ShopPanel", 600, window =>
-        {
-            // The second card (300 coins), then the third (three adverts), each at its action button.
-            Click(window, -119f, 40f);
-            for (var advert = 0; advert < 3; advert++)
-                Click(window, 119f, 40f);
-        });
+        var session = StartAtHome((PrefKeys.Coin, 350));
+        session.Click(ButtonSpots.Home("SkinShop"), "^REG: ShopPanel$");
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
 
-        var saves = Saves();
-        Assert.Equal(50, Int(saves, "Coin"));
-        Assert.Equal(1, Int(saves, "Lock_0_1"));
-        Assert.Equal(3, Int(saves, "SkinAds2"));
-        Assert.Equal(1, Int(saves, "Lock_0_2"));
-        Assert.Equal(2, Int(saves, "Skin0"));
-        Assert.True(run.exitCode == 0, run.errors);
+        // The second card costs 300 coins; the third takes three adverts.
+        session.Click(Card(1), "^COIN TOTAL 50$");
+        session.WaitFor("^SKIN OWNED 1$");
+        for (var advert = 1; advert <= 3; advert++)
+            session.Click(Card(2), $"^SKIN ADS 2 {advert}/3$");
+        session.WaitFor("^SKIN OWNED 2$");
+        session.Shot();
+
+        var saves = WaitForSave(store => store.GetInt(PrefKeys.Skin(0), 0) == 2);
+        Assert.Equal(50, saves.GetInt(PrefKeys.Coin));
+        Assert.Equal(1, saves.GetInt("Lock_0_1"));
+        Assert.Equal(3, saves.GetInt(PrefKeys.SkinAds(2)));
+        Assert.Equal(1, saves.GetInt("Lock_0_2"));
     }
 
     [DisplayFact("xdotool")]
     public void The_free_spin_pays_its_prize_into_the_coin_total()
     {
-        var run = Play("panel:SpinPanel", 1500, window => Click(window, 0f, -650f), "--debug");
-
-        var saves = Saves();
-        Assert.True(run.exitCode == 0, run.errors);
-        Assert.True(saves.ContainsKey("LastSpin"), "the free spin was not spent");
-        var prize = System.Text.RegularExpressions.Regex.Match(run.errors, @"Will spin \d times before ending at (\d)");
-        Assert.True(prize.Success, run.errors);
+        var session = StartAtHome();
+        session.Click(ButtonSpots.Home("Spin"), "^REG: SpinPanel$");
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        session.Click(ButtonSpots.OnPanel(p => EconomyPanels.CreateSpinPanel(p, ItemList.FromContent()), panel => panel.freeSpin!.transform), "^Will spin ");
+        var prize = session.WaitForMatch(@"^Prize: (\d)$");
         var paid = int.Parse(prize.Groups[1].Value, CultureInfo.InvariantCulture);
+        session.Shot();
+
+        var saves = WaitForSave(store => store.HasKey(PrefKeys.LastSpin));
         // Prizes 1 and 3 are the skin slots, which pay a skin while one is locked; the others pay their coins.
-        var coins = new[] { 0, 20, 0, 100, 50, 200 };
         if (paid is 1 or 3)
-            Assert.Contains(saves, kv => kv.Key.StartsWith("Lock_0_", StringComparison.Ordinal));
+            Assert.Contains(Enumerable.Range(1, 11), skin => saves.GetInt("Lock_0_" + skin.ToString(CultureInfo.InvariantCulture)) == 1);
         else
-            Assert.Equal(coins[paid - 1], Int(saves, "Coin"));
+        {
+            var coins = new[] { 0, 20, 0, 100, 50, 200 }[paid - 1];
+            Assert.Equal(coins, WaitForSave(store => store.GetInt(PrefKeys.Coin) == coins).GetInt(PrefKeys.Coin));
+            // The wheel's own coin total showed the prize paid in.
+            Assert.Contains($"COIN TOTAL {coins}\n", game!.log + "\n");
+        }
     }
 
     [DisplayFact("xdotool")]
     public void The_day_s_gift_is_claimed_into_the_coin_total()
     {
-        var run = Play("panel:UIDailyGiftPanel", 420, window => Click(window, 0f, -620f));
+        var session = StartAtHome();
+        session.Click(ButtonSpots.Home("DailyGift"), "^REG: UIDailyGiftPanel$");
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        session.Click(ButtonSpots.OnPanel(p => EconomyPanels.CreateDailyGiftPanel(p, ItemList.FromContent()), panel => panel.claimButton!.transform), "^DAILY GIFT 1 CLAIMED$");
+        session.WaitFor("^COIN TOTAL 50$");
+        session.Shot();
 
-        var saves = Saves();
-        Assert.True(run.exitCode == 0, run.errors);
-        Assert.Equal(50, Int(saves, "Coin"));
-        Assert.Equal(1, Int(saves, "CurrentDailyIndex"));
+        var saves = WaitForSave(store => store.GetInt(PrefKeys.CurrentDailyIndex, 0) == 1);
+        Assert.Equal(50, saves.GetInt(PrefKeys.Coin));
     }
 
-    /// <summary>Opens <paramref name="screen"/> in the window, lets it settle, does <paramref name="press"/> and plays to the end.</summary>
-    private GameProcess.Outcome Play(string screen, int frames, Action<string> press, params string[] more)
+    [DisplayFact("xdotool")]
+    public void Feedback_typed_in_the_dialog_goes_into_the_mail_link_encoded_and_nothing_opens()
     {
-        using var game = GameProcess.Start(["--show", screen, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder,
-            "--window-size", $"{Width}x{Height}", "--no-ads", .. more]);
-        var window = XDo.WaitForGameWindow(game);
-        // The home screen comes up first and the panel opens over it, popping in.
-        game.WaitForLog(@"panel: \w+ open", TimeSpan.FromSeconds(60));
-        Thread.Sleep(1000);
-        press(window);
-        return game.WaitForExit();
+        var session = StartAtHome();
+        session.Click(ButtonSpots.Home("Settings"), "^REG: SettingPanel$");
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        session.Click(ButtonSpots.OnPanel(SettingsPanels.CreateSettingPanel, FeedbackLink), "^REG: FeedBackPanel$");
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        session.mouse.Click(session.Ui(ButtonSpots.OnPanel(SettingsPanels.CreateFeedBackPanel, panel => panel.feedback!.transform)));
+        Window.XDo.Run("type", "--delay", "60", "Tom & Jerry?cc=x");
+        Thread.Sleep(500);
+        session.Click(ButtonSpots.OnPanel(SettingsPanels.CreateFeedBackPanel, panel => panel.transform.Find("Window/Buttons")!.GetChild(0)), "^OPEN LINK mailto:");
+
+        Assert.Contains("OPEN LINK mailto:feedback@zorvan.game?subject=Feedback%20to%20Zorvan&body=Tom%20%26%20Jerry%3Fcc%3Dx", game!.log);
     }
 
-    private static void Click(string window, float x, float y)
+    /// <summary>The settings' feedback link, where it sits while the random-level row is hidden (levels still to unlock).</summary>
+    private static Transform FeedbackLink(SettingPanel panel)
     {
-        XDo.Run("mousemove", "--window", window, Pixel(Width / 2f + x / 2f), Pixel(Height / 2f - y / 2f));
-        XDo.Run("mousedown", "1");
-        Thread.Sleep(80);
-        XDo.Run("mouseup", "1");
-        Thread.Sleep(400);
+        panel.buttonGroup!.anchoredPosition = panel.buttonsWithoutRandom;
+        return panel.buttonGroup.transform.Find("Links/Feedback")!;
     }
 
-    private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+    private static Func<int, int, Vector2> Card(int index) =>
+        ButtonSpots.OnPanel(p => EconomyPanels.CreateShopPanel(p, ItemList.FromContent()), panel => panel.buttons[index].transform.Find("Action")!);
 
-    private void Seed(params (string key, int value)[] values) => GameProcess.SeedSaves(folder, values);
-
-    private Dictionary<string, JsonNode?> Saves()
+    /// <summary>A returning player's game, with <paramref name="values"/> in the saves, on the home screen.</summary>
+    private Session StartAtHome(params (string key, int value)[] values)
     {
-        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "prefs.json")))!;
-        return root["values"]!.AsObject().ToDictionary(kv => kv.Key, kv => kv.Value);
+        GameProcess.SeedSaves(folder, values);
+        game = GameProcess.Start("--data-dir", folder, "--debug", "--window-size", "540x960");
+        var session = Session.Open(game, folder);
+        session.WaitFor("^SET UP HOME$");
+        // The home screen pops in; a player clicks once it has settled.
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        return session;
     }
 
-    private static int Int(Dictionary<string, JsonNode?> saves, string key) =>
-        saves.TryGetValue(key, out var value) && value?["int"] is { } number ? (int)number : 0;
+    /// <summary>The saved preferences once <paramref name="done"/> holds for them (the game saves shortly after a change).</summary>
+    private PrefsStore WaitForSave(Func<PrefsStore, bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (true)
+        {
+            var store = PrefsStore.Open(folder);
+            if (done(store))
+                return store;
+            if (DateTime.UtcNow > deadline)
+                return store;
+            Thread.Sleep(200);
+        }
+    }
 }

@@ -46,7 +46,7 @@ public sealed class FirstMinutesTests : IDisposable
     private (Session session, Level level) StartLevelOne()
     {
         GameProcess.SeedSaves(folder);
-        game = GameProcess.Start("--data-dir", folder, "--debug", "--no-ads");
+        game = GameProcess.Start("--data-dir", folder, "--debug");
         var session = Session.Open(game, folder);
         session.PlayFromHome();
         return (session, session.WaitForLevel(1));

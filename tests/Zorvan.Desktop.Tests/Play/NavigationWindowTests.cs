@@ -18,7 +18,7 @@ public sealed class NavigationWindowTests : IDisposable
     public void From_home_level_selection_keeps_a_locked_level_shut_plays_an_unlocked_one_and_the_hud_goes_back_home()
     {
         GameProcess.SeedSaves(folder);
-        game = GameProcess.Start("--data-dir", folder, "--debug", "--no-ads");
+        game = GameProcess.Start("--data-dir", folder, "--debug");
         var session = Session.Open(game, folder);
         session.WaitFor("^SET UP HOME$");
         Thread.Sleep(TimeSpan.FromSeconds(0.8));
@@ -48,7 +48,7 @@ public sealed class NavigationWindowTests : IDisposable
     public void Winning_the_last_shipped_level_leads_to_the_endless_finished_panel_not_to_an_error()
     {
         GameProcess.SeedSaves(folder);
-        game = GameProcess.Start("--data-dir", folder, "--debug", "--show", "win:12", "--no-ads");
+        game = GameProcess.Start("--data-dir", folder, "--debug", "--show", "win:12");
         var session = Session.Open(game, folder);
         session.WaitForPanel("ResultPanel");
 

@@ -40,6 +40,7 @@ public static class DailyCalendar
             return null;
         PrefInfo.SaveTimeLastLogin(PrefsDates.Format(CalendarDay.now));
         PrefInfo.SetCurrentDailyGiftIndex();
+        MyDebug.Log($"DAILY GIFT {state.index + 1} CLAIMED");
         return state.index;
     }
 }

@@ -47,6 +47,7 @@ public static class SkinUnlocks
     {
         var watched = AdvertsWatched(index) + 1;
         PlayerPrefs.SetInt(PrefKeys.SkinAds(index), watched);
+        MyDebug.Log($"SKIN ADS {index} {watched}/{item.totalAds}");
         if (watched < item.totalAds)
             return false;
         Grant(index);
@@ -59,6 +60,7 @@ public static class SkinUnlocks
     {
         PrefInfo.SetUnlocked(index, true, Category);
         PrefInfo.SetCurrentSkin(index, Category);
+        MyDebug.Log("SKIN OWNED " + index.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The skins not owned yet, in catalogue order.</summary>

@@ -14,5 +14,9 @@ public static class FreeSpin
         return CalendarDay.DaysBetween(last, CalendarDay.today) >= 1;
     }
 
-    public static void Use() => PrefsDates.SetDate(PrefKeys.LastSpin, CalendarDay.today);
+    public static void Use()
+    {
+        PrefsDates.SetDate(PrefKeys.LastSpin, CalendarDay.today);
+        MyDebug.Log("FREE SPIN USED");
+    }
 }

@@ -35,6 +35,7 @@ public static class SettingSwitches
     {
         var on = !music;
         PlayerPrefs.SetInt(PrefKeys.MusicOn, on ? 1 : 0);
+        MyDebug.Log(on ? "MUSIC ON" : "MUSIC OFF");
         if (on)
             GameServices.sounds.ResumeMusic();
         else
