@@ -157,6 +157,32 @@ public sealed class MetaPanelTests : MainSceneTestBase
     }
 
     [Fact]
+    public void The_level_set_chosen_in_the_settings_is_kept_and_the_next_level_played_comes_from_it()
+    {
+        OpenHome();
+        SettingPanel.Instance!.SetUp();
+        host.RunSeconds(0.3);
+        Assert.True(Find("SettingPanel/Window/Below/LevelSet/Pick/Main").gameObject.activeSelf);
+
+        Press("SettingPanel/Window/Below/LevelSet/Pick");
+
+        Assert.Equal(LevelSets.Alternative, LevelSets.current);
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.Remote1, 1));
+        Assert.True(Find("SettingPanel/Window/Below/LevelSet/Pick/Alternative").gameObject.activeSelf);
+        Assert.False(Find("SettingPanel/Window/Below/LevelSet/Pick/Main").gameObject.activeSelf);
+        SettingPanel.Instance.Close();
+        host.RunSeconds(0.5);
+        PlayFromHome();
+        Assert.Equal(LevelSets.Alternative + "/Level 1", LevelManager.Instance!.loadedPath);
+
+        // Chosen back in the middle of a level, a retry of it is played from the main set.
+        SettingSwitches.LevelSetToggle();
+        GameController.Instance!.SetUp(1, GameMode.Zorvan, false, false);
+        host.RunSeconds(0.5);
+        Assert.Equal(LevelSets.Main + "/Level 1", LevelManager.Instance.loadedPath);
+    }
+
+    [Fact]
     public void Switching_to_arabic_mirrors_the_open_language_list_and_back_again()
     {
         OpenHome();

@@ -209,6 +209,9 @@ public static class Loc
             public const string Fanpage = "/Settings/Fanpage";
             public const string FeedBack = "/Settings/FeedBack";
             public const string LanguageText = "/Settings/LanguageText";
+            public const string LevelSetAlternative = "/Settings/LevelSetAlternative";
+            public const string LevelSetMain = "/Settings/LevelSetMain";
+            public const string LevelSetText = "/Settings/LevelSetText";
             public const string MusicText = "/Settings/MusicText";
             public const string OffText = "/Settings/OffText";
             public const string OnText = "/Settings/OnText";

@@ -15,7 +15,7 @@ namespace Zorvan.Game.UI.Settings;
 
 /// <summary>
 /// The settings: sound, music, vibration and (once every level is unlocked) random-level switches, the
-/// language with its flag, the version, and links to rate, write feedback and visit the fan page. In a test
+/// level set, the language with its flag, the version, and links to rate, write feedback and visit the fan page. In a test
 /// build a field starts any level. The game clock stops while it is open.
 /// </summary>
 public sealed class SettingPanel : Panel
@@ -31,6 +31,10 @@ public sealed class SettingPanel : Panel
     public GameObject? unVibrationObj;
     public GameObject? randomLevel;
     public GameObject? unRandomLevel;
+
+    /// <summary>The level set's two captions: the main set's and the alternative's.</summary>
+    public GameObject? levelSetMain;
+    public GameObject? levelSetAlternative;
     public Label? version;
     public Label? langText;
     public Image? flagImg;
@@ -79,6 +83,7 @@ public sealed class SettingPanel : Panel
         Faces(unmuteMusicObj, muteMusicObj, SettingSwitches.music);
         Faces(vibrationObj, unVibrationObj, SettingSwitches.vibration);
         Faces(randomLevel, unRandomLevel, SettingSwitches.randomLevel);
+        Faces(levelSetMain, levelSetAlternative, LevelSets.current == LevelSets.Main);
         isSFXEnabled = SettingSwitches.sound;
         MyDebug.Log("Version " + Application.version);
         ShowLanguage();
@@ -116,6 +121,12 @@ public sealed class SettingPanel : Panel
     {
         Click();
         Faces(randomLevel, unRandomLevel, SettingSwitches.RandomLevelToggle());
+    }
+
+    public void LevelSet()
+    {
+        Click();
+        Faces(levelSetMain, levelSetAlternative, SettingSwitches.LevelSetToggle() == LevelSets.Main);
     }
 
     public void Language() => LanguagePanel.Instance?.SetUp(false);

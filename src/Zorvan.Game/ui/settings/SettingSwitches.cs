@@ -7,7 +7,7 @@ namespace Zorvan.Game.UI.Settings;
 /// <summary>
 /// The player's switches, kept in the store (1 = on, the default) and acted on at once: sound effects off
 /// stops every effect playing, music off pauses the music and on resumes it. Vibration and random levels are
-/// read where they act.
+/// read where they act, and so is the level set.
 /// </summary>
 public static class SettingSwitches
 {
@@ -44,6 +44,15 @@ public static class SettingSwitches
     }
 
     public static bool VibrationToggle() => Flip(PrefKeys.Vibration);
+
+    /// <summary>The other level set becomes the player's; level selection and the next level loaded read it.</summary>
+    public static string LevelSetToggle()
+    {
+        var next = LevelSets.current == LevelSets.Main ? LevelSets.Alternative : LevelSets.Main;
+        LevelSets.Choose(next);
+        MyDebug.Log("LEVEL SET " + next);
+        return next;
+    }
 
     public static bool RandomLevelToggle() => Flip(PrefKeys.RandomLevel);
 

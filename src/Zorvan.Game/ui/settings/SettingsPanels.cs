@@ -57,7 +57,13 @@ public static class SettingsPanels
         panel.langText = SceneKit.Caption(SceneKit.Box("Code", pick, new Vector2(1f, 0.5f), new Vector2(-70f, 4f), new Vector2(110f, 70f)), "EN", 48f, outline: 4f);
         MirrorInRightToLeft.Row(pick);
 
-        var links = SceneKit.Box("Links", below, Top, new Vector2(0f, -330f), new Vector2(820f, 360f));
+        var levels = Row(below, "LevelSet", 1, "icon_levels", Loc.ID.Settings.LevelSetText);
+        var set = SceneKit.Box("Pick", levels, new Vector2(1f, 0.5f), new Vector2(-165f, 0f), new Vector2(280f, 110f));
+        DialogBuilder.MakeButton(set, "button_orange", DialogStyle.ButtonFallback("orange"), panel.LevelSet);
+        panel.levelSetMain = SetName(set, "Main", Loc.ID.Settings.LevelSetMain);
+        panel.levelSetAlternative = SetName(set, "Alternative", Loc.ID.Settings.LevelSetAlternative);
+
+        var links = SceneKit.Box("Links", below, Top, new Vector2(0f, -330f - RowStep), new Vector2(820f, 360f));
         links.pivot = Top;
         MirrorInRightToLeft.Row(links);
         Link(links, "RateUs", new Vector2(-205f, -80f), "yellow", "icon_rate", Loc.ID.Settings.RateUs, panel.RateNow);
@@ -65,9 +71,17 @@ public static class SettingsPanels
         Link(links, "Fanpage", new Vector2(-205f, -250f), "purple", "icon_share", Loc.ID.Settings.Fanpage, panel.Fanpage);
         Link(links, "Home", new Vector2(205f, -250f), "green", "icon_home", Loc.ID.Pause.Home, panel.ToHome);
 
-        panel.version = Text(below, "Version", Top, new Vector2(0f, -700f), new Vector2(700f, 60f), 40f);
+        panel.version = Text(below, "Version", Top, new Vector2(0f, -700f - RowStep), new Vector2(700f, 60f), 40f);
         panel.levelField = LevelField(below, panel);
         return panel;
+    }
+
+    /// <summary>One set's name on the level-set button; the panel shows the chosen set's.</summary>
+    private static GameObject SetName(RectTransform button, string name, string id)
+    {
+        var caption = SceneKit.Caption(SceneKit.Box(name, button, Middle, new Vector2(0f, 4f), new Vector2(250f, 80f)), "", 44f, outline: 4f);
+        Bound(caption, id);
+        return caption.gameObject;
     }
 
     /// <summary>A row: icon and name on the left, an on/off switch on the right.</summary>
@@ -110,7 +124,7 @@ public static class SettingsPanels
     /// <summary>The test build's row: a level number and a button that starts it.</summary>
     private static GameObject LevelField(RectTransform parent, SettingPanel panel)
     {
-        var row = SceneKit.Box("LevelField", parent, Top, new Vector2(0f, -800f), new Vector2(800f, 110f));
+        var row = SceneKit.Box("LevelField", parent, Top, new Vector2(0f, -790f - RowStep), new Vector2(800f, 110f));
         Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(200f, 80f), 44f).text = "LEVEL: ";
         var box = SceneKit.Box("Input", row, Middle, new Vector2(20f, 0f), new Vector2(300f, 96f));
         var face = SceneKit.Image(box, SceneKit.Picture("panel_inner"), ImageType.Sliced);

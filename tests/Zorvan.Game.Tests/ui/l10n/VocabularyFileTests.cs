@@ -31,8 +31,8 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
                 Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
         // The catalogue's groups, the level hints, the quit dialog's two texts and its two buttons, the broken-level
         // message, the six texts of the heart, hint and coin dialogs, the fourteen of the adverts, the consent
-        // dialog and the reminders, and the fourteen of the shops, wheel, gift and settings, each once.
-        Assert.Equal(107 + Hints.Length + 2 + 2 + 1 + 6 + 14 + 14, Catalogue.Distinct().Count());
+        // dialog and the reminders, and the seventeen of the shops, wheel, gift and settings, each once.
+        Assert.Equal(107 + Hints.Length + 2 + 2 + 1 + 6 + 14 + 17, Catalogue.Distinct().Count());
         Assert.Subset(Catalogue.ToHashSet(), Hints.ToHashSet());
 
         var config = LocalizationResources.LoadConfig();

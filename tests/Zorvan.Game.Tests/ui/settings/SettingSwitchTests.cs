@@ -41,4 +41,18 @@ public sealed class SettingSwitchTests : CoreTestBase
         Assert.True(SettingSwitches.VibrationToggle());
         Assert.True(SettingSwitches.vibration);
     }
+
+    [Fact]
+    public void The_level_set_switch_moves_between_the_two_sets_and_the_level_path_follows_it()
+    {
+        Assert.Equal(LevelSets.Main, LevelSets.current);
+        Assert.Equal("Zorvan1/Level 7", LevelManager.ResourcePath(7, 0));
+
+        Assert.Equal(LevelSets.Alternative, SettingSwitches.LevelSetToggle());
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.Remote1, 1));
+        Assert.Equal("Zorvan/Level 7", LevelManager.ResourcePath(7, 0));
+
+        Assert.Equal(LevelSets.Main, SettingSwitches.LevelSetToggle());
+        Assert.Equal("Zorvan1/Level 7", LevelManager.ResourcePath(7, 0));
+    }
 }
