@@ -187,7 +187,12 @@ public sealed class PausePanel : Panel
         sounds.PlayMusic(nameof(SFX.menutheme), 1f);
     }
 
-    public void GoToShop() => CoinShopPanel.Instance?.SetUp();
+    /// <summary>The coin shop in place of the level: the pause lets the clock run again, the shop clears the level and returns home.</summary>
+    public void GoToShop()
+    {
+        Close();
+        CoinShopPanel.Instance?.SetUp();
+    }
 
     /// <summary>The language list, over the pause card.</summary>
     public void Language()

@@ -140,7 +140,7 @@ public sealed class ResultPanel : Panel
             CheckBtn();
         // Without the hint offer beside it, the double offer stands in the middle of its row.
         if (x2Btn?.GetComponent<RectTransform>() is { } x2)
-            x2.anchoredPosition = new Vector2(getMoreHintBtn is { gameObject.activeSelf: true } ? -OfferShift : 0f, 2f * OutcomeButtons.RowStep);
+            MirrorInRightToLeft.Place(x2, new Vector2(getMoreHintBtn is { gameObject.activeSelf: true } ? -OfferShift : 0f, 2f * OutcomeButtons.RowStep));
         CaculateProgress();
         GameServices.adverts.ShowInterstitialAd();
     }
@@ -240,12 +240,13 @@ public sealed class ResultPanel : Panel
         Application.OpenURL("mailto:?subject=Zorvan&body=" + Uri.EscapeDataString(ShareText));
     }
 
-    /// <summary>The coin shop is not in the game yet: the player hears it is coming, and stays here.</summary>
+    /// <summary>The coin shop in place of the level and this card; the shop returns home.</summary>
     public void OnClickShopCoin()
     {
         Click();
-        MessagePanel.Instance?.SetUpAfterRate(PanelText.Get(Loc.ID.Common.AvailableNextUpdateText, "Coming in the next update."),
-            PanelText.Get(Loc.ID.Common.MessageText, "Message"));
+        GameController.Instance?.Clear();
+        CoinShopPanel.Instance?.SetUp();
+        Deactive();
     }
 
     /// <summary>The bar's coin gift: a random hundred to five hundred coins, flying from the bar.</summary>

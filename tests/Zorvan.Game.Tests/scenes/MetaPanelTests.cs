@@ -6,6 +6,7 @@ using Zorvan.Game.Economy;
 using Zorvan.Game.Economy.Daily;
 using Zorvan.Game.Economy.Skins;
 using Zorvan.Game.Economy.Wheel;
+using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.Panels;
 using Zorvan.Game.UI.Settings;
@@ -180,6 +181,44 @@ public sealed class MetaPanelTests : MainSceneTestBase
         GameController.Instance!.SetUp(1, GameMode.Zorvan, false, false);
         host.RunSeconds(0.5);
         Assert.Equal(LevelSets.Main + "/Level 1", LevelManager.Instance.loadedPath);
+    }
+
+    [Fact]
+    public void The_win_panel_s_shop_button_leaves_the_level_for_the_coin_shop_which_returns_home()
+    {
+        OpenHome();
+        PlayFromHome();
+        Click("GameUI/SkipButton");
+        host.RunSeconds(2);
+
+        Press("ResultPanel/Window/Buttons/icon_shop");
+        host.RunSeconds(0.5);
+
+        Assert.True(CoinShopPanel.Instance!.gameObject.activeSelf);
+        Assert.False(ResultPanel.Instance!.gameObject.activeSelf);
+        Assert.False(LevelManager.Instance!.selectedLevelMap!.gameObject.activeSelf);
+        CoinShopPanel.Instance.Close();
+        host.RunSeconds(1);
+        Assert.True(MenuController.Instance!.home!.isActive);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void The_win_panel_s_two_offers_stand_side_by_side_in_either_direction(string language)
+    {
+        OpenHome(language);
+        PlayFromHome();
+        Click("GameUI/SkipButton");
+        host.RunSeconds(2);
+
+        var panel = ResultPanel.Instance!;
+        Assert.True(panel.getMoreHintBtn!.gameObject.activeSelf);
+        var x2 = panel.x2Btn!.GetComponent<RectTransform>()!.worldRect;
+        var hint = panel.getMoreHintBtn.GetComponent<RectTransform>()!.worldRect;
+        Assert.True(x2.xMax <= hint.xMin || hint.xMax <= x2.xMin, $"the offers overlap: {x2} and {hint}");
+        // Left to right the double offer comes first; right to left it comes first from the right.
+        Assert.Equal(language == "ar", x2.xMin > hint.xMin);
     }
 
     [Fact]

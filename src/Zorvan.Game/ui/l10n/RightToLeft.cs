@@ -69,6 +69,22 @@ public sealed class MirrorInRightToLeft : Behaviour
         mirrored = rtl;
     }
 
+    /// <summary>
+    /// Moves <paramref name="child"/> to <paramref name="position"/> as laid out left to right: a row that mirrors
+    /// puts it on the other side now and after every switch; any other parent takes the position as it is.
+    /// </summary>
+    public static void Place(RectTransform child, Vector2 position)
+    {
+        var mirror = child.transform.parent?.gameObject.GetComponent<MirrorInRightToLeft>();
+        if (mirror is null || mirror.flipSelf || !mirror.original.TryGetValue(child, out var at))
+        {
+            child.anchoredPosition = position;
+            return;
+        }
+        mirror.original[child] = at with { position = position };
+        child.anchoredPosition = mirror.mirrored ? new Vector2(-position.X, position.Y) : position;
+    }
+
     /// <summary>Mirrors <paramref name="target"/>'s children in right-to-left languages.</summary>
     public static MirrorInRightToLeft Row(Component target) => target.gameObject.AddComponent<MirrorInRightToLeft>();
 
