@@ -197,17 +197,18 @@ public static class EconomyPanels
         MirrorInRightToLeft.Row(ads.GetComponent<RectTransform>()!);
         panel.freeSpin = free;
         panel.adsSpin = ads;
-        panel.maskBtn1 = Mask(free.GetComponent<RectTransform>()!);
-        panel.maskBtn2 = Mask(ads.GetComponent<RectTransform>()!);
+        panel.maskBtn1 = Mask(free.GetComponent<RectTransform>()!, "green");
+        panel.maskBtn2 = Mask(ads.GetComponent<RectTransform>()!, "purple");
         return panel;
     }
 
     /// <summary>A see-through cover that takes the presses while a spin runs.</summary>
-    private static GameObject Mask(RectTransform button)
+    /// <summary>Over a button while the wheel turns: it takes the touches and dims the button in its own shape.</summary>
+    private static GameObject Mask(RectTransform button, string color)
     {
         var mask = SceneKit.Fill("Mask", button);
-        var dim = SceneKit.Image(mask, SceneKit.Picture("white"));
-        dim.color = Color.white.WithAlpha(0.01f);
+        var dim = SceneKit.Image(mask, SceneKit.Picture("button_" + color), ImageType.Sliced);
+        dim.color = Color.black.WithAlpha(0.35f);
         dim.raycastTarget = true;
         mask.gameObject.SetActive(false);
         return mask.gameObject;

@@ -24,11 +24,12 @@ public sealed class MetaWindowTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
+        TestShots.Keep(folder, game);
         Directory.Delete(folder, recursive: true);
     }
 
     [DisplayFact("xdotool")]
-    public void A_skin_is_bought_with_coins_and_another_unlocked_by_three_adverts()
+    public void A_skin_is_bought_with_coins_and_another_unlocked_by_three_adverts_and_worn_in_the_next_level()
     {
         var session = StartAtHome((PrefKeys.Coin, 350));
         session.Click(ButtonSpots.Home("SkinShop"), "^REG: ShopPanel$");
@@ -40,6 +41,13 @@ public sealed class MetaWindowTests : IDisposable
         for (var advert = 1; advert <= 3; advert++)
             session.Click(Card(2), $"^SKIN ADS 2 {advert}/3$");
         session.WaitFor("^SKIN OWNED 2$");
+        session.Shot();
+        session.Click(ButtonSpots.OnPanel(p => EconomyPanels.CreateShopPanel(p, ItemList.FromContent()), panel => panel.transform.Find("Window/CloseButton")!), "^current skin: 2$");
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        session.Click(ButtonSpots.HomePlay, "^SET UP GAME 1 ");
+        session.WaitFor("^BODY SKIN 2$");
+        session.WaitFor("^LEVEL 1 RUNNING ");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
         session.Shot();
 
         var saves = WaitForSave(store => store.GetInt(PrefKeys.Skin(0), 0) == 2);

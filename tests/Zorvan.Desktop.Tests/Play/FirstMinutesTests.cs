@@ -26,15 +26,7 @@ public sealed class FirstMinutesTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        if (Environment.GetEnvironmentVariable("ZORVAN_TEST_SHOTS") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            var shots = Path.Combine(folder, "screenshots");
-            foreach (var shot in Directory.Exists(shots) ? Directory.GetFiles(shots) : [])
-                File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
-            if (game is not null)
-                File.WriteAllText(Path.Combine(keep, $"log-{DateTime.Now:HHmmss}.txt"), game.log);
-        }
+        TestShots.Keep(folder, game);
         Directory.Delete(folder, recursive: true);
     }
 
