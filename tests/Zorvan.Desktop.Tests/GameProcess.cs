@@ -3,9 +3,15 @@ using System.Text.RegularExpressions;
 
 namespace Zorvan.Desktop.Tests;
 
-/// <summary>Runs the built game (copied beside the tests) as its own process and collects what it printed.</summary>
+/// <summary>
+/// Runs the built game, or the developer screens, (copied beside the tests) as its own process and collects
+/// what it printed.
+/// </summary>
 internal sealed class GameProcess : IDisposable
 {
+    private const string Game = "Zorvan.dll";
+    private const string DevScreens = "Zorvan.DevScreens.dll";
+
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
@@ -15,7 +21,7 @@ internal sealed class GameProcess : IDisposable
 
     public sealed record Outcome(int exitCode, string output, string errors);
 
-    private GameProcess(string[] args)
+    private GameProcess(string program, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,7 +29,7 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zorvan.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment.Remove("ZORVAN_DATA_DIR");
@@ -46,11 +52,18 @@ internal sealed class GameProcess : IDisposable
         output = process.StandardOutput.ReadToEndAsync();
     }
 
-    public static GameProcess Start(params string[] args) => new(args);
+    public static GameProcess Start(params string[] args) => new(Game, args);
 
-    public static Outcome Run(params string[] args)
+    public static Outcome Run(params string[] args) => ToTheEnd(Start(args));
+
+    /// <summary>The developer executable, for the screens that live there (gallery, sandbox, demo, effects).</summary>
+    public static GameProcess StartDevScreens(params string[] args) => new(DevScreens, args);
+
+    public static Outcome RunDevScreens(params string[] args) => ToTheEnd(StartDevScreens(args));
+
+    private static Outcome ToTheEnd(GameProcess started)
     {
-        using var game = Start(args);
+        using var game = started;
         return game.WaitForExit();
     }
 

@@ -100,6 +100,7 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData(2, "No screen called 'nowhere'", "--show", "nowhere", "--headless", "--frames", "1")]
+    [InlineData(2, "No screen called 'gallery'", "--show", "gallery", "--headless", "--frames", "1")]
     [InlineData(2, "Unknown option '--fly'", "--fly")]
     [InlineData(0, "--screenshot FILE", "--help")]
     public void Bad_requests_and_help_answer_on_the_console(int exitCode, string text, params string[] args)

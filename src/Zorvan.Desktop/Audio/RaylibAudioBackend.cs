@@ -12,20 +12,20 @@ namespace Zorvan.Desktop.Audio;
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     // raylib's stream callback carries no user pointer, so the playing mixer is kept here (one device per process).
-    private static Mixer? _streaming;
+    private static Mixer? streamingMixer;
 
-    private readonly AudioStream _stream;
-    private bool _disposed;
+    private readonly AudioStream device;
+    private bool disposed;
 
     private RaylibAudioBackend(Mixer mixer, AudioStream stream)
     {
         this.mixer = mixer;
-        _stream = stream;
+        device = stream;
     }
 
     public Mixer mixer { get; }
 
-    public bool isAudible => !_disposed;
+    public bool isAudible => !disposed;
 
     /// <summary>
     /// Opens the default sound device and starts streaming <paramref name="mixer"/> to it. Without a device
@@ -34,7 +34,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public static IAudioBackend Open(Mixer mixer, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(mixer);
-        if (_streaming is not null)
+        if (streamingMixer is not null)
             throw new InvalidOperationException("The sound device is already streaming a mixer.");
         if (!AudioDeviceProbe.HasOutput())
             return new NullAudioBackend(mixer, log, "no audio device found");
@@ -49,7 +49,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.CloseAudioDevice();
             return new NullAudioBackend(mixer, log, "the audio stream did not open");
         }
-        _streaming = mixer;
+        streamingMixer = mixer;
         // raylib pans a centred stream down by 3 dB per side; the mixer has already placed every sound.
         Raylib.SetAudioStreamVolume(stream, MathF.Sqrt(2f));
         Raylib.SetAudioStreamCallback(stream, &Fill);
@@ -65,13 +65,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
             return;
-        _disposed = true;
-        Raylib.StopAudioStream(_stream);
-        Raylib.UnloadAudioStream(_stream);
+        disposed = true;
+        Raylib.StopAudioStream(device);
+        Raylib.UnloadAudioStream(device);
         Raylib.CloseAudioDevice();
-        _streaming = null;
+        streamingMixer = null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -80,7 +80,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         var samples = new Span<float>(buffer, (int)frames * AudioClip.ChannelCount);
         try
         {
-            if (_streaming is { } source)
+            if (streamingMixer is { } source)
                 source.Render(samples);
             else
                 samples.Clear();

@@ -7,37 +7,55 @@ namespace Zorvan.Desktop.Cli;
 /// <summary>Reads the program's options; a mistake gives a message for the user, never an exception.</summary>
 internal static class CommandLine
 {
-    public const string Help = """
-        Usage: Zorvan [options]
+    // Options every program on the desktop host takes, then the game's own.
+    private static readonly (string option, string text)[] WindowOptions =
+    [
+        ("--data-dir DIR", "where saves live (also ZORVAN_DATA_DIR; default: the platform's data folder)"),
+        ("--screenshot FILE", "render, save a PNG of the window to FILE and exit (with --frames, default 30)"),
+        ("--frames N", "how many frames to run before the screenshot or the headless exit"),
+        ("--headless", "run without a window on the virtual clock (with --frames)"),
+        ("--show WHAT", "open one screen straight away: name or name:argument"),
+        ("--replay FILE", "play a pointer script (a level's solution) instead of the mouse"),
+        ("--record FILE", "write the pointer script of the last level attempt to FILE on exit"),
+        ("--language CODE", "interface language, kept as the player's choice (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)"),
+        ("--debug", "write the game's diagnostic lines (level set-ups, wins, the camera) to the log"),
+        ("--window-size WxH", "open the window at W x H pixels (e.g. 1080x1920) without remembering it"),
+        ("--frame-stats", "print frame times and start-up figures as name: value lines at the end"),
+    ];
 
-        Options take their value as the next argument or after '=' (--frames=30).
+    private static readonly (string option, string text)[] GameOptions =
+    [
+        ("--level N", "start straight into level N"),
+        ("--level-file FILE", "play a level file from anywhere (as level N when called \"Level N.json\")"),
+        ("--test", "developer mode: test coins, every level playable"),
+        ("--no-ads", "run without adverts"),
+        ("--capture-levels DIR", "save a screenshot of each level into DIR and exit (needs a window)"),
+    ];
 
-          --data-dir DIR        where saves live (also ZORVAN_DATA_DIR; default: the platform's data folder)
-          --screenshot FILE     render, save a PNG of the window to FILE and exit (with --frames, default 30)
-          --frames N            how many frames to run before the screenshot or the headless exit
-          --headless            run without a window on the virtual clock (with --frames)
-          --show WHAT           open one screen straight away: name or name:argument
-          --level N             start straight into level N
-          --level-file FILE     play a level file from anywhere (as level N when called "Level N.json")
-          --replay FILE         play a pointer script (a level's solution) instead of the mouse
-          --record FILE         write the pointer script of the last level attempt to FILE on exit
-          --language CODE       interface language, kept as the player's choice (en, fr, vi, es, gm, in, ita, jp, kr, ru, tr, ar)
-          --test                developer mode: test coins, every level playable
-          --no-ads              run without adverts
-          --debug               write the game's diagnostic lines (level set-ups, wins, the camera) to the log
-          --capture-levels DIR  save a screenshot of each level into DIR and exit (needs a window)
-          --window-size WxH     open the window at W x H pixels (e.g. 1080x1920) without remembering it
-          --frame-stats         print frame times and start-up figures as name: value lines at the end
-          --help                show this text
+    private static readonly HashSet<string> GameOnly = [.. GameOptions.Select(o => o.option.Split(' ')[0])];
 
-        Keys: Escape is the back key, F11 toggles fullscreen, F12 saves a screenshot into the data folder.
-        """;
+    /// <summary>The usage text of <paramref name="program"/>, with the game's own options when it takes them.</summary>
+    public static string HelpFor(string program, bool gameOptions)
+    {
+        var options = gameOptions ? WindowOptions.Concat(GameOptions) : WindowOptions;
+        var lines = options.Append((option: "--help", text: "show this text")).Select(o => $"  {o.option,-20}  {o.text}");
+        return $"""
+            Usage: {program} [options]
+
+            Options take their value as the next argument or after '=' (--frames=30).
+
+            {string.Join(Environment.NewLine, lines)}
+
+            Keys: Escape is the back key, F11 toggles fullscreen, F12 saves a screenshot into the data folder.
+            """;
+    }
 
     public const int DefaultScreenshotFrames = 30;
 
     public readonly record struct Result(LaunchOptions? options, string? error);
 
-    public static Result Parse(IReadOnlyList<string> args)
+    /// <param name="gameOptions">Whether the game's own options are taken; without them they are unknown options.</param>
+    public static Result Parse(IReadOnlyList<string> args, bool gameOptions = true)
     {
         var o = new LaunchOptions();
         for (var i = 0; i < args.Count; i++)
@@ -58,6 +76,8 @@ internal static class CommandLine
                     return null;
                 return args[++i];
             }
+            if (!gameOptions && GameOnly.Contains(arg))
+                return Fail($"Unknown option '{arg}'.");
             switch (arg)
             {
                 case "--help" or "-h" or "--headless" or "--debug" or "--frame-stats" when inline is not null:

@@ -4,8 +4,9 @@ using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
-using Zorvan.Game.UI;
+using Zorvan.Game.Art;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Desktop.Screens;
 
@@ -18,6 +19,8 @@ internal static class PanelScreen
     public const string Name = "panel";
 
     public const string DefaultMessage = "/Message/NoConnectText";
+
+    private static readonly Color Sky = new(0.55f, 0.78f, 0.93f);
 
     private static readonly Dictionary<string, Func<Transform, Panel>> Builders = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -35,17 +38,17 @@ internal static class PanelScreen
         if (!Builders.TryGetValue(kind, out var build))
             throw new ArgumentException($"No panel called '{kind}'. Known: {string.Join(", ", Builders.Keys)}.", nameof(argument));
 
-        PictureBook.current ??= PictureBook.Build(PictureBook.ScaleFor(Screen.width, Screen.height));
+        PictureBook.current ??= PictureBook.Build(new PictureCatalogue(), PictureBook.ScaleFor(Screen.width, Screen.height));
         UIText.renderer ??= new TextRenderer();
         Localization.CreateService();
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.backgroundColor = DemoScreen.Sky;
+        camera.backgroundColor = Sky;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var backdrop = UIObjects.Create("Backdrop", canvas.transform);
         backdrop.Stretch();
         var picture = backdrop.gameObject.AddComponent<Image>();
-        picture.sprite = PictureBook.current.TryGet(PictureBook.BackdropName(0), out var bg) ? bg : null;
+        picture.sprite = PictureBook.current.TryGet(PictureNames.BackdropName(0), out var bg) ? bg : null;
         picture.raycastTarget = false;
         new GameObject("BackButtonController").AddComponent<BackButtonController>();
 

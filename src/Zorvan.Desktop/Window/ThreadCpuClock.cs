@@ -11,14 +11,14 @@ internal static partial class ThreadCpuClock
 {
     private const int ClockThreadCpuTime = 3;
 
-    private static readonly bool available = OperatingSystem.IsLinux() && TryRead(out _);
+    private static readonly bool Available = OperatingSystem.IsLinux() && TryRead(out _);
 
-    public static bool isThreadTime => available;
+    public static bool isThreadTime => Available;
 
     /// <summary>Milliseconds on an arbitrary origin; only differences mean something.</summary>
     public static double NowMs()
     {
-        if (available && TryRead(out var ms))
+        if (Available && TryRead(out var ms))
             return ms;
         return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
     }

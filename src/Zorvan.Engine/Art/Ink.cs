@@ -7,7 +7,7 @@ namespace Zorvan.Engine.Art;
 /// under its fill (so the fill keeps its full size and colour), a top-to-bottom gradient, and
 /// optionally a soft gloss clipped to the shape.
 /// </summary>
-internal static class Ink
+public static class Ink
 {
     /// <summary>Outline thickness in reference pixels.</summary>
     public const float Line = 4f;

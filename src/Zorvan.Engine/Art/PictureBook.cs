@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using SkiaSharp;
-using Zorvan.Engine.Art.Pictures;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Engine.Art;
 
 /// <summary>
-/// Every sprite of the game, drawn from code at start-up at the resolution the window needs.
+/// Every sprite of a game, drawn from code at start-up at the resolution the window needs.
 /// Scale 1 is the 1080 × 1920 reference layout; UI sprites measure 100 px per unit of bounds at
 /// that layout and world sprites 192 px per world unit, at any scale.
 /// </summary>
@@ -15,12 +14,12 @@ public sealed class PictureBook
     public const int ReferenceWidth = 1080;
     public const int ReferenceHeight = 1920;
 
-    private readonly IReadOnlyDictionary<string, Sprite> _sprites;
+    private readonly IReadOnlyDictionary<string, Sprite> sprites;
 
     private PictureBook(float scale, AtlasBuilder.Result result, TimeSpan buildTime)
     {
         this.scale = scale;
-        _sprites = result.sprites;
+        sprites = result.sprites;
         pages = result.pages;
         backdrops = result.loose;
         names = [.. result.sprites.Keys.Order(StringComparer.Ordinal)];
@@ -44,14 +43,14 @@ public sealed class PictureBook
     /// <summary>Wall-clock time that drawing and packing took.</summary>
     public TimeSpan buildTime { get; }
 
-    /// <summary>Draws the whole book. <paramref name="scale"/> 1 suits a 1080 × 1920 viewport.</summary>
-    public static PictureBook Build(float scale = 1f)
+    /// <summary>Draws every picture of <paramref name="catalogue"/>. <paramref name="scale"/> 1 suits a 1080 × 1920 viewport.</summary>
+    public static PictureBook Build(IPictureCatalogue catalogue, float scale = 1f)
     {
         if (!(scale > 0.05f && scale <= 4f))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "Picture scale must be within (0.05, 4].");
         var clock = Stopwatch.StartNew();
         // Bigger pages above the reference scale keep the page count (and draw-call batches) low.
-        var result = AtlasBuilder.Build(PictureCatalogue.All(), scale, scale > 1.01f ? 4096 : 2048);
+        var result = AtlasBuilder.Build(catalogue.All(), scale, scale > 1.01f ? 4096 : 2048);
         return new PictureBook(scale, result, clock.Elapsed);
     }
 
@@ -59,30 +58,12 @@ public sealed class PictureBook
     public static float ScaleFor(int viewportWidth, int viewportHeight) =>
         Math.Clamp(MathF.Max(viewportWidth / (float)ReferenceWidth, viewportHeight / (float)ReferenceHeight), 0.25f, 2f);
 
-    public static string FlagName(string languageCode) => "flag_" + languageCode;
-
-    public static string BackdropName(int id) => "bg" + id;
-
-    public static string HipName(int skin) => $"hip_skin_{skin}";
-
-    public static string HeadName(int skin) => $"head_skin_{skin}";
-
-    /// <summary>The tileable rope strip of a skin: the torso's, or the limbs'.</summary>
-    public static string RopeName(int skin, bool limb) => $"rope_skin_{skin}_{(limb ? "limb" : "body")}";
-
-    public static string SkinIconName(int skin) => $"skin_icon_{skin}";
-
-    /// <summary>Target characters are numbered 1–4, like their animation skins.</summary>
-    public static string TargetName(int variant) => $"target_{variant}";
-
-    public static string MonsterName(int variant) => $"monster_{variant}";
-
     public Sprite Get(string name) =>
-        _sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The picture book has no sprite named '{name}'.");
+        sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The picture book has no sprite named '{name}'.");
 
     public bool TryGet(string name, out Sprite sprite)
     {
-        if (_sprites.TryGetValue(name, out var found))
+        if (sprites.TryGetValue(name, out var found))
         {
             sprite = found;
             return true;

@@ -12,14 +12,14 @@ public sealed class AudioChannel
     // A source fired faster than its clips end keeps only the newest one-shots.
     private const int MaxOneShots = 32;
 
-    private readonly Lock _gate = new();
-    private readonly List<Voice> _oneShots = [];
-    private Voice _main;
-    private PlayState _state;
-    private AudioClip? _clip;
-    private float _volume = 1f;
-    private float _pitch = 1f;
-    private bool _loop;
+    private readonly Lock gate = new();
+    private readonly List<Voice> oneShots = [];
+    private Voice mainVoice;
+    private PlayState playState;
+    private AudioClip? mainClip;
+    private float channelVolume = 1f;
+    private float channelPitch = 1f;
+    private bool looping;
 
     private enum PlayState
     {
@@ -31,14 +31,14 @@ public sealed class AudioChannel
     /// <summary>The main clip. Assigning one stops the main clip and rewinds it; one-shots play on.</summary>
     public AudioClip? clip
     {
-        get { lock (_gate) return _clip; }
+        get { lock (gate) return mainClip; }
         set
         {
-            lock (_gate)
+            lock (gate)
             {
-                _clip = value;
-                _state = PlayState.Stopped;
-                _main = value is null ? default : new Voice(value, 1f);
+                mainClip = value;
+                playState = PlayState.Stopped;
+                mainVoice = value is null ? default : new Voice(value, 1f);
             }
         }
     }
@@ -46,35 +46,35 @@ public sealed class AudioChannel
     /// <summary>Linear gain 0–1 for the main clip and the one-shots.</summary>
     public float volume
     {
-        get { lock (_gate) return _volume; }
-        set { lock (_gate) _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
+        get { lock (gate) return channelVolume; }
+        set { lock (gate) channelVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
     }
 
     /// <summary>Playback speed 0–3 for everything on this source; 0 silences it without losing the position.</summary>
     public float pitch
     {
-        get { lock (_gate) return _pitch; }
-        set { lock (_gate) _pitch = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 3f); }
+        get { lock (gate) return channelPitch; }
+        set { lock (gate) channelPitch = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 3f); }
     }
 
     public bool loop
     {
-        get { lock (_gate) return _loop; }
-        set { lock (_gate) _loop = value; }
+        get { lock (gate) return looping; }
+        set { lock (gate) looping = value; }
     }
 
     /// <summary>Position of the main clip in seconds. Set it before <see cref="Play"/> to start part-way in.</summary>
     public float time
     {
-        get { lock (_gate) return _clip is null ? 0f : (float)(_main.position / AudioClip.SampleRate); }
+        get { lock (gate) return mainClip is null ? 0f : (float)(mainVoice.position / AudioClip.SampleRate); }
         set
         {
-            lock (_gate)
+            lock (gate)
             {
-                if (_clip is null || _clip.samples == 0)
+                if (mainClip is null || mainClip.samples == 0)
                     return;
                 var frames = (double)value * AudioClip.SampleRate;
-                _main.position = double.IsNaN(frames) ? 0 : Math.Clamp(frames, 0, _clip.samples - 1);
+                mainVoice.position = double.IsNaN(frames) ? 0 : Math.Clamp(frames, 0, mainClip.samples - 1);
             }
         }
     }
@@ -82,14 +82,14 @@ public sealed class AudioChannel
     /// <summary>Position of the main clip in sample frames.</summary>
     public int timeSamples
     {
-        get { lock (_gate) return _clip is null ? 0 : (int)_main.position; }
+        get { lock (gate) return mainClip is null ? 0 : (int)mainVoice.position; }
         set
         {
-            lock (_gate)
+            lock (gate)
             {
-                if (_clip is null || _clip.samples == 0)
+                if (mainClip is null || mainClip.samples == 0)
                     return;
-                _main.position = Math.Clamp(value, 0, _clip.samples - 1);
+                mainVoice.position = Math.Clamp(value, 0, mainClip.samples - 1);
             }
         }
     }
@@ -99,11 +99,11 @@ public sealed class AudioChannel
     {
         get
         {
-            lock (_gate)
+            lock (gate)
             {
-                if (_state == PlayState.Playing)
+                if (playState == PlayState.Playing)
                     return true;
-                foreach (var shot in _oneShots)
+                foreach (var shot in oneShots)
                     if (!shot.paused)
                         return true;
                 return false;
@@ -117,25 +117,25 @@ public sealed class AudioChannel
     /// </summary>
     public void Play()
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (_clip is null)
+            if (mainClip is null)
                 return;
-            if (_state != PlayState.Stopped)
-                _main.position = 0;
-            _main.appliedGain = float.NaN;
-            _state = PlayState.Playing;
+            if (playState != PlayState.Stopped)
+                mainVoice.position = 0;
+            mainVoice.appliedGain = float.NaN;
+            playState = PlayState.Playing;
         }
     }
 
     /// <summary>Holds the main clip and every one-shot where they are.</summary>
     public void Pause()
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (_state == PlayState.Playing)
-                _state = PlayState.Paused;
-            var shots = CollectionsMarshal.AsSpan(_oneShots);
+            if (playState == PlayState.Playing)
+                playState = PlayState.Paused;
+            var shots = CollectionsMarshal.AsSpan(oneShots);
             for (var i = 0; i < shots.Length; i++)
                 shots[i].paused = true;
         }
@@ -144,11 +144,11 @@ public sealed class AudioChannel
     /// <summary>Resumes whatever <see cref="Pause"/> held, from where it was.</summary>
     public void UnPause()
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (_state == PlayState.Paused)
-                _state = PlayState.Playing;
-            var shots = CollectionsMarshal.AsSpan(_oneShots);
+            if (playState == PlayState.Paused)
+                playState = PlayState.Playing;
+            var shots = CollectionsMarshal.AsSpan(oneShots);
             for (var i = 0; i < shots.Length; i++)
                 shots[i].paused = false;
         }
@@ -157,11 +157,11 @@ public sealed class AudioChannel
     /// <summary>Stops the main clip (rewinding it) and drops every one-shot.</summary>
     public void Stop()
     {
-        lock (_gate)
+        lock (gate)
         {
-            _state = PlayState.Stopped;
-            _main.position = 0;
-            _oneShots.Clear();
+            playState = PlayState.Stopped;
+            mainVoice.position = 0;
+            oneShots.Clear();
         }
     }
 
@@ -171,49 +171,49 @@ public sealed class AudioChannel
         if (oneShot is null || oneShot.samples == 0)
             return;
         var scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
-        lock (_gate)
+        lock (gate)
         {
-            if (_oneShots.Count == MaxOneShots)
-                _oneShots.RemoveAt(0);
-            _oneShots.Add(new Voice(oneShot, scale));
+            if (oneShots.Count == MaxOneShots)
+                oneShots.RemoveAt(0);
+            oneShots.Add(new Voice(oneShot, scale));
         }
     }
 
     internal void MixInto(Span<float> output, float masterVolume)
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (_state == PlayState.Playing && !_main.Mix(output, _volume * masterVolume, _pitch, _loop))
-                _state = PlayState.Stopped;
+            if (playState == PlayState.Playing && !mainVoice.Mix(output, channelVolume * masterVolume, channelPitch, looping))
+                playState = PlayState.Stopped;
 
-            var shots = CollectionsMarshal.AsSpan(_oneShots);
+            var shots = CollectionsMarshal.AsSpan(oneShots);
             var kept = 0;
             for (var i = 0; i < shots.Length; i++)
             {
                 ref var shot = ref shots[i];
-                if (shot.paused || shot.Mix(output, _volume * shot.gainScale * masterVolume, _pitch, loop: false))
+                if (shot.paused || shot.Mix(output, channelVolume * shot.gainScale * masterVolume, channelPitch, loop: false))
                     shots[kept++] = shot;
             }
-            _oneShots.RemoveRange(kept, shots.Length - kept);
+            oneShots.RemoveRange(kept, shots.Length - kept);
         }
     }
 
     internal void Skip(int frames, float masterVolume)
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (_state == PlayState.Playing && !_main.Skip(frames, _volume * masterVolume, _pitch, _loop))
-                _state = PlayState.Stopped;
+            if (playState == PlayState.Playing && !mainVoice.Skip(frames, channelVolume * masterVolume, channelPitch, looping))
+                playState = PlayState.Stopped;
 
-            var shots = CollectionsMarshal.AsSpan(_oneShots);
+            var shots = CollectionsMarshal.AsSpan(oneShots);
             var kept = 0;
             for (var i = 0; i < shots.Length; i++)
             {
                 ref var shot = ref shots[i];
-                if (shot.paused || shot.Skip(frames, _volume * shot.gainScale * masterVolume, _pitch, loop: false))
+                if (shot.paused || shot.Skip(frames, channelVolume * shot.gainScale * masterVolume, channelPitch, loop: false))
                     shots[kept++] = shot;
             }
-            _oneShots.RemoveRange(kept, shots.Length - kept);
+            oneShots.RemoveRange(kept, shots.Length - kept);
         }
     }
 }

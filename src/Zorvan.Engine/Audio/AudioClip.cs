@@ -9,7 +9,7 @@ public sealed class AudioClip
     public const int SampleRate = 44100;
     public const int ChannelCount = 2;
 
-    private readonly float[] _data;
+    private readonly float[] buffer;
 
     /// <param name="interleaved">Left/right pairs; the clip keeps the array, so do not change it afterwards.</param>
     public AudioClip(string name, float[] interleaved)
@@ -19,7 +19,7 @@ public sealed class AudioClip
         if (interleaved.Length % ChannelCount != 0)
             throw new ArgumentException($"Clip '{name}' needs left/right pairs, got {interleaved.Length} samples.", nameof(interleaved));
         this.name = name;
-        _data = interleaved;
+        buffer = interleaved;
     }
 
     /// <summary>Makes a centred stereo clip from one channel.</summary>
@@ -42,13 +42,13 @@ public sealed class AudioClip
     public int channels => ChannelCount;
 
     /// <summary>Length in sample frames (one frame holds a left and a right sample).</summary>
-    public int samples => _data.Length / ChannelCount;
+    public int samples => buffer.Length / ChannelCount;
 
     /// <summary>Length in seconds.</summary>
     public float length => samples / (float)SampleRate;
 
     /// <summary>Interleaved left/right samples.</summary>
-    public ReadOnlySpan<float> data => _data;
+    public ReadOnlySpan<float> data => buffer;
 
     public override string ToString() => name;
 }

@@ -9,22 +9,22 @@ public sealed class Mixer
     public const int SampleRate = AudioClip.SampleRate;
     public const int ChannelCount = AudioClip.ChannelCount;
 
-    private readonly Lock _gate = new();
-    private readonly List<AudioChannel> _channels = [];
-    private float _masterVolume = 1f;
-    private long _framesMixed;
+    private readonly Lock gate = new();
+    private readonly List<AudioChannel> channels = [];
+    private float masterGain = 1f;
+    private long mixedFrames;
 
     /// <summary>Linear gain 0–1 applied to everything.</summary>
     public float masterVolume
     {
-        get { lock (_gate) return _masterVolume; }
-        set { lock (_gate) _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
+        get { lock (gate) return masterGain; }
+        set { lock (gate) masterGain = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
     }
 
     /// <summary>Frames rendered or skipped so far: the mixer's own clock.</summary>
     public long framesMixed
     {
-        get { lock (_gate) return _framesMixed; }
+        get { lock (gate) return mixedFrames; }
     }
 
     /// <summary>Seconds of audio rendered or skipped so far.</summary>
@@ -32,7 +32,7 @@ public sealed class Mixer
 
     public int channelCount
     {
-        get { lock (_gate) return _channels.Count; }
+        get { lock (gate) return channels.Count; }
     }
 
     /// <summary>Makes a channel that is already registered.</summary>
@@ -46,30 +46,30 @@ public sealed class Mixer
     public void Add(AudioChannel channel)
     {
         ArgumentNullException.ThrowIfNull(channel);
-        lock (_gate)
+        lock (gate)
         {
-            if (!_channels.Contains(channel))
-                _channels.Add(channel);
+            if (!channels.Contains(channel))
+                channels.Add(channel);
         }
     }
 
     public bool Remove(AudioChannel channel)
     {
-        lock (_gate)
-            return _channels.Remove(channel);
+        lock (gate)
+            return channels.Remove(channel);
     }
 
     /// <summary>Unregisters every channel (a fresh engine starts with none).</summary>
     public void Clear()
     {
-        lock (_gate)
-            _channels.Clear();
+        lock (gate)
+            channels.Clear();
     }
 
     public bool Contains(AudioChannel channel)
     {
-        lock (_gate)
-            return _channels.Contains(channel);
+        lock (gate)
+            return channels.Contains(channel);
     }
 
     /// <summary>Overwrites <paramref name="interleaved"/> (left/right pairs) with the next block of the mix.</summary>
@@ -78,11 +78,11 @@ public sealed class Mixer
         if (interleaved.Length % ChannelCount != 0)
             throw new ArgumentException("A block holds whole left/right frames.", nameof(interleaved));
         interleaved.Clear();
-        lock (_gate)
+        lock (gate)
         {
-            foreach (var channel in _channels)
-                channel.MixInto(interleaved, _masterVolume);
-            _framesMixed += interleaved.Length / ChannelCount;
+            foreach (var channel in channels)
+                channel.MixInto(interleaved, masterGain);
+            mixedFrames += interleaved.Length / ChannelCount;
         }
         // Float devices clip anyway; clamping here keeps integer conversions downstream from wrapping.
         for (var i = 0; i < interleaved.Length; i++)
@@ -93,11 +93,11 @@ public sealed class Mixer
     public void Skip(int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
-        lock (_gate)
+        lock (gate)
         {
-            foreach (var channel in _channels)
-                channel.Skip(frames, _masterVolume);
-            _framesMixed += frames;
+            foreach (var channel in channels)
+                channel.Skip(frames, masterGain);
+            mixedFrames += frames;
         }
     }
 }

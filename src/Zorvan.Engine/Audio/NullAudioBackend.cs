@@ -6,7 +6,7 @@ namespace Zorvan.Engine.Audio;
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
-    private FrameClock _clock;
+    private FrameClock clock;
 
     /// <param name="log">Receives one line saying the game runs silent; null says nothing.</param>
     public NullAudioBackend(Mixer mixer, Action<string>? log = null, string reason = "no audio device")
@@ -20,7 +20,7 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public bool isAudible => false;
 
-    public void Update(double unscaledDeltaTime) => mixer.Skip(_clock.Advance(unscaledDeltaTime));
+    public void Update(double unscaledDeltaTime) => mixer.Skip(clock.Advance(unscaledDeltaTime));
 
     public void Dispose()
     {

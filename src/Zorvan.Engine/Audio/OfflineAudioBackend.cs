@@ -6,32 +6,32 @@ namespace Zorvan.Engine.Audio;
 /// </summary>
 public sealed class OfflineAudioBackend(Mixer mixer) : IAudioBackend
 {
-    private float[] _recording = new float[AudioClip.SampleRate * AudioClip.ChannelCount];
-    private int _length;
-    private FrameClock _clock;
+    private float[] buffer = new float[AudioClip.SampleRate * AudioClip.ChannelCount];
+    private int length;
+    private FrameClock frameClock;
 
     public Mixer mixer { get; } = mixer ?? throw new ArgumentNullException(nameof(mixer));
 
     public bool isAudible => true;
 
     /// <summary>Everything rendered so far, interleaved left/right.</summary>
-    public ReadOnlySpan<float> recording => _recording.AsSpan(0, _length);
+    public ReadOnlySpan<float> recording => buffer.AsSpan(0, length);
 
-    public int framesRecorded => _length / AudioClip.ChannelCount;
+    public int framesRecorded => length / AudioClip.ChannelCount;
 
     public double secondsRecorded => framesRecorded / (double)AudioClip.SampleRate;
 
-    public void Update(double unscaledDeltaTime) => Render(_clock.Advance(unscaledDeltaTime));
+    public void Update(double unscaledDeltaTime) => Render(frameClock.Advance(unscaledDeltaTime));
 
     /// <summary>Renders <paramref name="frames"/> more frames onto the end of the recording.</summary>
     public void Render(int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
-        var needed = _length + frames * AudioClip.ChannelCount;
-        if (needed > _recording.Length)
-            Array.Resize(ref _recording, Math.Max(needed, _recording.Length * 2));
-        mixer.Render(_recording.AsSpan(_length, frames * AudioClip.ChannelCount));
-        _length = needed;
+        var needed = length + frames * AudioClip.ChannelCount;
+        if (needed > buffer.Length)
+            Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
+        mixer.Render(buffer.AsSpan(length, frames * AudioClip.ChannelCount));
+        length = needed;
     }
 
     public void RenderSeconds(double seconds) => Render((int)Math.Round(seconds * AudioClip.SampleRate));
@@ -47,7 +47,7 @@ public sealed class OfflineAudioBackend(Mixer mixer) : IAudioBackend
     }
 
     /// <summary>Forgets the recording; the mixer's clock goes on.</summary>
-    public void Clear() => _length = 0;
+    public void Clear() => length = 0;
 
     /// <summary>The recording as a clip, e.g. to write it to a WAV file.</summary>
     public AudioClip ToClip(string name) => new(name, recording.ToArray());

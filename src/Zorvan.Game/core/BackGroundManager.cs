@@ -1,6 +1,6 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
 
@@ -14,17 +14,9 @@ public class BackGroundManager : Behaviour
 
     public List<Sprite> modeSprites = [];
 
-    private static readonly LoopScopedInstance<BackGroundManager> Registered = new();
+    public static BackGroundManager? Instance => LoopSingleton<BackGroundManager>.instance;
 
-    public static BackGroundManager? Instance => Registered.Get();
-
-    protected override void Awake() => Registered.Set(this);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
-    }
+    protected override void Awake() => LoopSingleton<BackGroundManager>.Register(this);
 
     /// <summary>Shows backdrop <paramref name="id"/>; an id beyond the list is an error of the caller.</summary>
     public void Set(BackgroundId id)

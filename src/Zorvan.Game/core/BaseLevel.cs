@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
 
@@ -44,7 +45,7 @@ public class BaseLevel : Behaviour
         Invoke(ReplayLevel, timeDelay);
     }
 
-    public void ReplayLevel() => CoreServices.flow.Retry();
+    public void ReplayLevel() => GameServices.flow.Retry();
 
     private IEnumerator FinishLater(float timeDelay)
     {
@@ -56,7 +57,7 @@ public class BaseLevel : Behaviour
     private void PlayFalse()
     {
         if (falseClip is not null)
-            CoreServices.feedback.PlayClip(falseClip, 1f);
+            GameServices.sounds.PlayClip(falseClip, 1f);
     }
 
     private ZorvanLevelMap? Map()

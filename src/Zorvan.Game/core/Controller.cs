@@ -6,7 +6,7 @@ using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
 
@@ -72,9 +72,7 @@ public class Controller : Behaviour
 
     private readonly List<GameObject> uiHits = [];
 
-    private static readonly LoopScopedInstance<Controller> Registered = new();
-
-    public static Controller? Instance => Registered.Get();
+    public static Controller? Instance => LoopSingleton<Controller>.instance;
 
     protected override void Awake()
     {
@@ -90,18 +88,12 @@ public class Controller : Behaviour
             PrefInfo.SetAd(false);
         if (Instance == null)
         {
-            Registered.Set(this);
+            LoopSingleton<Controller>.Register(this);
             if (isTest)
                 PrefInfo.SetCoin(TestCoins);
             StartCoroutine(DelaySetUp());
         }
         backgroundBanner?.SetActive(PrefInfo.IsUsingAd());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
     }
 
     /// <summary>Starts <paramref name="level"/>, or opens the endless-finished panel when the catalogue has no such level.</summary>
@@ -126,7 +118,7 @@ public class Controller : Behaviour
 
     public void PrepareLevel(int level, GameMode mode, bool delay)
     {
-        CoreServices.feedback.PlaySfx("openGame", OpenGameVolume);
+        GameServices.sounds.PlaySfx("openGame", OpenGameVolume);
         StartCoroutine(DoSetUpGame(level, mode, delay));
     }
 

@@ -3,7 +3,8 @@ using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Core.Hud;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
 
@@ -69,9 +70,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     private float startingFixedTime;
     private ILevelFlow? previousFlow;
 
-    private static readonly LoopScopedInstance<GameController> Registered = new();
-
-    public static GameController? Instance => Registered.Get();
+    public static GameController? Instance => LoopSingleton<GameController>.instance;
 
     /// <summary>Raised when a skipped level is finished, so the rope body can strike its win pose in place.</summary>
     public event Action? skipped;
@@ -91,11 +90,11 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         }
     }
 
-    private static IPlayShell shell => GameControllerServices.shell;
+    private static IPlayShell shell => GameServices.shell;
 
-    private static IPlayScreens screens => GameControllerServices.screens;
+    private static IPlayScreens screens => GameServices.screens;
 
-    private static IPlaySounds sounds => GameControllerServices.sounds;
+    private static IGameSounds sounds => GameServices.sounds;
 
     private LevelManager? catalogue
     {
@@ -128,8 +127,8 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         }
         shell.ChangeBG(true);
         sounds.PlayMusic("theme", 1f);
-        GameControllerServices.adverts.countGame += 1;
-        CoreServices.feedback.LogEvent("LEVEL_PLAY_" + ThreeDigits(level));
+        GameServices.adverts.countGame += 1;
+        GameServices.feedback.LogEvent("LEVEL_PLAY_" + ThreeDigits(level));
     }
 
     public void PrepareLevel(int level, GameMode mode)
@@ -165,7 +164,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     {
         SetUp(currentLevel, currentMode, false, false);
         currentEarnedCoin = 0;
-        GameControllerServices.adverts.ShowInterstitialAd();
+        GameServices.adverts.ShowInterstitialAd();
     }
 
     /// <summary>Replays the level after a continue; no advert is asked for.</summary>
@@ -242,7 +241,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         PrefInfo.AddCoin(currentEarnedCoin);
         if (!OpensChallenge())
             NextLevel();
-        CoreServices.feedback.LogEvent("LEVEL_SKIP_MODE_" + (int)currentMode + "_LV_" + ThreeDigits(currentLevel));
+        GameServices.feedback.LogEvent("LEVEL_SKIP_MODE_" + (int)currentMode + "_LV_" + ThreeDigits(currentLevel));
     }
 
     /// <summary>A loss: once per attempt, the HUD opens the lose panel.</summary>
@@ -325,21 +324,19 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
 
     protected override void Awake()
     {
-        if (Instance != null)
+        if (!LoopSingleton<GameController>.Claim(this))
             return;
-        Registered.Set(this);
         Init();
-        previousFlow = CoreServices.flow;
-        CoreServices.flow = this;
+        previousFlow = GameServices.flow;
+        GameServices.flow = this;
     }
 
     protected override void OnDestroy()
     {
         if (Instance != this)
             return;
-        Registered.Set(null);
-        if (ReferenceEquals(CoreServices.flow, this) && previousFlow is not null)
-            CoreServices.flow = previousFlow;
+        if (ReferenceEquals(GameServices.flow, this) && previousFlow is not null)
+            GameServices.flow = previousFlow;
     }
 
     private int TotalLevel() => catalogue?.GetTotalLevel((int)currentMode) ?? 0;

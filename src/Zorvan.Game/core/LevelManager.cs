@@ -1,7 +1,7 @@
 using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
 
@@ -27,9 +27,7 @@ public class LevelManager : Behaviour
     [NotSaved]
     public ILevelSource? source;
 
-    private static readonly LoopScopedInstance<LevelManager> Registered = new();
-
-    public static LevelManager? Instance => Registered.Get();
+    public static LevelManager? Instance => LoopSingleton<LevelManager>.instance;
 
     /// <summary>
     /// The resource path of a level: mode name + "1/Level " + number while "Remote1" reads 1,
@@ -92,13 +90,7 @@ public class LevelManager : Behaviour
         return loaded;
     }
 
-    protected override void Awake() => Registered.Set(this);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
-    }
+    protected override void Awake() => LoopSingleton<LevelManager>.Register(this);
 
     private LevelLoadResult Load(string path)
     {

@@ -1,5 +1,5 @@
 using Zorvan.Engine.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
 
@@ -9,20 +9,12 @@ public class MenuController : Behaviour
     [NotSaved]
     public IHomeScreen? home;
 
-    private static readonly LoopScopedInstance<MenuController> Registered = new();
-
-    public static MenuController? Instance => Registered.Get();
+    public static MenuController? Instance => LoopSingleton<MenuController>.instance;
 
     protected override void Awake()
     {
-        Registered.Set(this);
+        LoopSingleton<MenuController>.Register(this);
         home?.PostInit();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
     }
 
     public void SetUp()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
 
@@ -108,10 +109,11 @@ public static class PrefInfo
     public static void SetUnlocked(int id, bool active, int type)
     {
         PlayerPrefs.SetInt(PrefKeys.Lock(id, type), active ? 1 : 0);
-        var feedback = CoreServices.feedback;
-        feedback.PlaySfx("firework", 1f);
-        feedback.PlaySfx("clap", 1f);
-        feedback.PlaySfx("unlockSkin", 1f);
+        var sounds = GameServices.sounds;
+        sounds.PlaySfx("firework", 1f);
+        sounds.PlaySfx("clap", 1f);
+        sounds.PlaySfx("unlockSkin", 1f);
+        var feedback = GameServices.feedback;
         feedback.PlayEffect(UnlockFireworkEffect);
         feedback.LogEvent("CHARACTER_UNLOCK_" + (id + 1).ToString(CultureInfo.InvariantCulture));
     }

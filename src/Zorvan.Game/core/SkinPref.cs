@@ -1,5 +1,6 @@
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Art;
 
 namespace Zorvan.Game.Core;
 
@@ -26,7 +27,7 @@ public sealed class SkinPref
         {
             var limb = new Material("skin_" + look.number + "_limb") { color = look.limb };
             Sprite? hip = null;
-            book?.TryGet(PictureBook.HipName(look.number), out hip);
+            book?.TryGet(PictureNames.HipName(look.number), out hip);
             pref.listSkins.Add(new Skin
             {
                 body = new Material("skin_" + look.number + "_body") { color = look.body },

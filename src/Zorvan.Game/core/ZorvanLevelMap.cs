@@ -3,6 +3,7 @@ using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
 
@@ -64,7 +65,7 @@ public class ZorvanLevelMap : LevelMap
     public override void Show()
     {
         base.Show();
-        CoreServices.presentation.SetBackground(background);
+        GameServices.presentation.SetBackground(background);
     }
 
     public override void Finish()
@@ -73,7 +74,7 @@ public class ZorvanLevelMap : LevelMap
             return;
         // Set before anyone hears of it, so a handler that reports a loss cannot slip one through.
         isFinished = true;
-        var flow = CoreServices.flow;
+        var flow = GameServices.flow;
         if (flow.isSkipLevel)
         {
             flow.OnSkip();
@@ -117,10 +118,10 @@ public class ZorvanLevelMap : LevelMap
                 Raise(OnShowHint, nameof(OnShowHint));
                 break;
             case HintType.Image when hintSprite is not null:
-                CoreServices.presentation.ShowHint(hintSprite);
+                GameServices.presentation.ShowHint(hintSprite);
                 break;
-            case HintType.Text when CoreServices.flow.currentMode == 0:
-                CoreServices.presentation.ShowHint("/Hint/Level" + CoreServices.flow.currentLevel.ToString(CultureInfo.InvariantCulture));
+            case HintType.Text when GameServices.flow.currentMode == 0:
+                GameServices.presentation.ShowHint("/Hint/Level" + GameServices.flow.currentLevel.ToString(CultureInfo.InvariantCulture));
                 break;
         }
     }
@@ -136,13 +137,13 @@ public class ZorvanLevelMap : LevelMap
         cloneMap = null;
         isAttached = false;
         cleaning = true;
-        CoreServices.presentation.HideTutorial();
+        GameServices.presentation.HideTutorial();
     }
 
     private static IEnumerator GameOverLater()
     {
         yield return new WaitForSeconds(GameOverDelay);
-        CoreServices.flow.GameOver();
+        GameServices.flow.GameOver();
     }
 
     /// <summary>One failing subscriber must not keep the others from hearing the news.</summary>

@@ -3,7 +3,8 @@ using Zorvan.Engine.Animation;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Scenes;
+using Zorvan.Game.Art;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay;
 

@@ -1,8 +1,10 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay;
 
@@ -18,17 +20,9 @@ public sealed class CheckPoint : Behaviour
     public float timeWin = 0.1f;
     public bool isFinish;
 
-    private static readonly LoopScopedInstance<CheckPoint> Registered = new();
+    public static CheckPoint? Instance => LoopSingleton<CheckPoint>.instance;
 
-    public static CheckPoint? Instance => Registered.Get();
-
-    protected override void Start() => Registered.Set(this);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
-    }
+    protected override void Start() => LoopSingleton<CheckPoint>.Register(this);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -42,7 +36,7 @@ public sealed class CheckPoint : Behaviour
 
     public void PlayFx()
     {
-        CoreServices.feedback.PlaySfx(nameof(SFX.winSfx), WinVolume);
+        GameServices.sounds.PlaySfx(nameof(SFX.winSfx), WinVolume);
         par?.Play();
     }
 }

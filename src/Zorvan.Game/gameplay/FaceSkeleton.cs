@@ -1,6 +1,6 @@
 using System.Globalization;
 using Zorvan.Engine.Animation;
-using Zorvan.Engine.Art;
+using Zorvan.Game.Art;
 
 namespace Zorvan.Game.Gameplay;
 

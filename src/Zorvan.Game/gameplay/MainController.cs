@@ -7,8 +7,10 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Ropes;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay;
 
@@ -73,9 +75,7 @@ public sealed class MainController : Behaviour
     public Transform? animDieTrans;
     public int numOfTarget;
 
-    private static readonly LoopScopedInstance<MainController> Registered = new();
-
-    public static MainController? Instance => Registered.Get();
+    public static MainController? Instance => LoopSingleton<MainController>.instance;
 
     /// <summary>The stretch state of a longest-rope-to-rest-length ratio: 0 slack … 3 at the limit, 4 torn.</summary>
     public static int StretchState(float r)
@@ -92,7 +92,7 @@ public sealed class MainController : Behaviour
 
     protected override void Awake()
     {
-        Registered.Set(this);
+        LoopSingleton<MainController>.Register(this);
         KeepOwnPartsApart();
         LayRopes();
     }
@@ -109,12 +109,6 @@ public sealed class MainController : Behaviour
         ZorvanLevelMap.OnWinGame -= OnWin;
         if (GameController.Instance is { } game)
             game.skipped -= OnSkip;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
     }
 
     protected override void Start()
@@ -243,7 +237,7 @@ public sealed class MainController : Behaviour
             TearOff(point.rope);
         LevelManager.Instance?.selectedLevelMap?.Lose();
         ShowDeath();
-        CoreServices.feedback.PlaySfx(nameof(SFX.dieSfx), DieVolume);
+        GameServices.sounds.PlaySfx(nameof(SFX.dieSfx), DieVolume);
         Vibration.Vibrate();
     }
 

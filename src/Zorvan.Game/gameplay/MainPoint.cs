@@ -2,7 +2,7 @@ using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Ropes;
-using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay;
 
@@ -201,6 +201,6 @@ public sealed class MainPoint : TapToMovePointInf
     private static void PlayAnchorSound()
     {
         if (TapToMove.Instance?.untapClip is { } clip)
-            CoreServices.feedback.PlayClip(clip, AnchorVolume);
+            GameServices.sounds.PlayClip(clip, AnchorVolume);
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay;
 
@@ -14,9 +14,7 @@ public sealed class MultiScreen : Behaviour
     /// <summary>The chosen orthographic size: half the visible height in world units.</summary>
     public float defaultSize = 5f;
 
-    private static readonly LoopScopedInstance<MultiScreen> Registered = new();
-
-    public static MultiScreen? Instance => Registered.Get();
+    public static MultiScreen? Instance => LoopSingleton<MultiScreen>.instance;
 
     /// <summary>Label and camera size for a width-to-height ratio, by the first row it fits.</summary>
     public static (string label, float size) SizeFor(float aspect) => aspect switch
@@ -30,14 +28,8 @@ public sealed class MultiScreen : Behaviour
 
     protected override void Awake()
     {
-        Registered.Set(this);
+        LoopSingleton<MultiScreen>.Register(this);
         SetSize();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
     }
 
     public void SetSize()

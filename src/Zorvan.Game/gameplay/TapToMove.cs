@@ -7,7 +7,7 @@ using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay;
 
@@ -49,23 +49,15 @@ public sealed class TapToMove : Behaviour
     // Reused by every drag step, which runs each frame and each fixed step.
     private readonly List<RaycastHit2D> wallHits = [];
 
-    private static readonly LoopScopedInstance<TapToMove> Registered = new();
-
-    public static TapToMove? Instance => Registered.Get();
+    public static TapToMove? Instance => LoopSingleton<TapToMove>.instance;
 
     // The physics clock when the attempt began, so the log can say how far into it a point was picked.
     private float awakeFixedTime;
 
     protected override void Awake()
     {
-        Registered.Set(this);
+        LoopSingleton<TapToMove>.Register(this);
         awakeFixedTime = Time.fixedTime;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Registered.Set(null);
     }
 
     protected override void OnEnable()
@@ -181,7 +173,7 @@ public sealed class TapToMove : Behaviour
         MyDebug.Log($"PICK {point.name} at {Describe(trans.position.Xy())} for a press at {Describe(w)}, "
             + string.Create(CultureInfo.InvariantCulture, $"{Time.fixedTime - awakeFixedTime:0.000} s of play into the attempt"));
         if (tapClip is not null)
-            CoreServices.feedback.PlayClip(tapClip, TapVolume);
+            GameServices.sounds.PlayClip(tapClip, TapVolume);
     }
 
     private static string Describe(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.00}, {p.Y:0.00})");

@@ -2,9 +2,10 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Outcome;
 
@@ -17,11 +18,9 @@ public sealed class HintPanel : Panel
     public Label? messageText;
     public Image? hintImg;
 
-    private static readonly LoopScopedInstance<HintPanel> Registered = new();
+    public static HintPanel? Instance => LoopSingleton<HintPanel>.instance;
 
-    public static HintPanel? Instance => Registered.Get();
-
-    public override void PostInit() => Registered.Set(this);
+    public override void PostInit() => LoopSingleton<HintPanel>.Register(this);
 
     public void SetUp(string message, bool overrideBack)
     {
@@ -48,7 +47,7 @@ public sealed class HintPanel : Panel
 
     public override void Deactive()
     {
-        PlaySfx(SFX.clickSFX, 1f);
+        PlaySfx(nameof(SFX.clickSFX), 1f);
         Time.timeScale = 1f;
         base.Deactive();
         // This panel is off by now and hears no timers; the game controller stays up.

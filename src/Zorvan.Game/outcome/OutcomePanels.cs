@@ -1,7 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Outcome;
 

@@ -1,21 +1,21 @@
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.Platform;
+using Zorvan.Game.Services;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Outcome;
 
 /// <summary>The out-of-hints panel in its plain form: one hint for a rewarded advert, spent on this level's hint at once.</summary>
 public sealed class OverHintPanel : Panel
 {
-    private static readonly LoopScopedInstance<OverHintPanel> Registered = new();
+    public static OverHintPanel? Instance => LoopSingleton<OverHintPanel>.instance;
 
-    public static OverHintPanel? Instance => Registered.Get();
-
-    public override void PostInit() => Registered.Set(this);
+    public override void PostInit() => LoopSingleton<OverHintPanel>.Register(this);
 
     public void SetUp() => Show();
 
-    public void Watch() => GameControllerServices.adverts.Reward(_ =>
+    public void Watch() => GameServices.adverts.Reward(_ =>
     {
         Hide();
         PrefInfo.SetHint(1);

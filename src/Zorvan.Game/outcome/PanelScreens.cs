@@ -1,3 +1,4 @@
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
 using Zorvan.Game.UI.L10n;
 

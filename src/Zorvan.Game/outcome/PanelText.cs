@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Core;
+using Zorvan.Game.Core.Hud;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Outcome;
@@ -11,7 +12,7 @@ internal static class PanelText
     /// <summary>Inline coin icon of the game's text renderer.</summary>
     public const string Coin = "<sprite=0>";
 
-    public static string Get(string id, string defaultText) => GameControllerServices.shell.GetEntry(id, defaultText);
+    public static string Get(string id, string defaultText) => GameServices.shell.GetEntry(id, defaultText);
 
     /// <summary>The level caption: "Level" in the current language, a space and the number.</summary>
     public static string LevelCaption(int level) =>

@@ -1,9 +1,9 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Outcome;
 
@@ -13,20 +13,18 @@ public sealed class PausePanel : Panel
     /// <summary>Shows which level is paused.</summary>
     public Label? messageText;
 
-    private static readonly LoopScopedInstance<PausePanel> Registered = new();
-
-    public static PausePanel? Instance => Registered.Get();
+    public static PausePanel? Instance => LoopSingleton<PausePanel>.instance;
 
     public override void PostInit()
     {
-        Registered.Set(this);
+        LoopSingleton<PausePanel>.Register(this);
         Localization.AddOnSwitchLanguageDelegate(WriteMessage);
     }
 
     public void SetUp()
     {
         Time.timeScale = 0f;
-        PanelServices.host.canTap = false;
+        GameServices.panels.canTap = false;
         WriteMessage();
         Show();
     }
@@ -35,7 +33,7 @@ public sealed class PausePanel : Panel
     public override void Hide()
     {
         Time.timeScale = 1f;
-        PanelServices.host.canTap = true;
+        GameServices.panels.canTap = true;
         base.Hide();
     }
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Outcome;
 
@@ -19,13 +19,11 @@ public sealed class ResultPanel : Panel
     /// <summary>The coins the win paid.</summary>
     public int earnedCoin;
 
-    private static readonly LoopScopedInstance<ResultPanel> Registered = new();
-
-    public static ResultPanel? Instance => Registered.Get();
+    public static ResultPanel? Instance => LoopSingleton<ResultPanel>.instance;
 
     public override void PostInit()
     {
-        Registered.Set(this);
+        LoopSingleton<ResultPanel>.Register(this);
         Localization.AddOnSwitchLanguageDelegate(WriteMessage);
     }
 

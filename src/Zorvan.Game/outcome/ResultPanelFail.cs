@@ -1,8 +1,9 @@
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.Platform;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Outcome;
 
@@ -16,13 +17,11 @@ public sealed class ResultPanelFail : Panel
 
     public int level;
 
-    private static readonly LoopScopedInstance<ResultPanelFail> Registered = new();
-
-    public static ResultPanelFail? Instance => Registered.Get();
+    public static ResultPanelFail? Instance => LoopSingleton<ResultPanelFail>.instance;
 
     public override void PostInit()
     {
-        Registered.Set(this);
+        LoopSingleton<ResultPanelFail>.Register(this);
         Localization.AddOnSwitchLanguageDelegate(WriteMessage);
     }
 
@@ -40,7 +39,7 @@ public sealed class ResultPanelFail : Panel
     }
 
     /// <summary>Skips the level for a rewarded advert: it counts as won and the next one starts.</summary>
-    public void FreeGift() => GameControllerServices.adverts.Reward(_ =>
+    public void FreeGift() => GameServices.adverts.Reward(_ =>
     {
         Hide();
         GameController.Instance?.QuickSkip();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Scenes;
 

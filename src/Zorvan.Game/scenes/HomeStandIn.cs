@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine.Animation;
-using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Art;
 using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Scenes;
@@ -68,7 +69,7 @@ public sealed class HomeStandIn : Behaviour, IHomeScreen
         SceneKit.Caption(SceneKit.Box("Title", root, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(960f, 240f)),
             "ZORVAN", 190f, Color.FromBytes(255, 190, 64), outline: 12f);
         var character = SceneKit.Image(SceneKit.Box("Character", root, new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(440f, 440f)),
-            SceneKit.Picture(PictureBook.SkinIconName(0)));
+            SceneKit.Picture(PictureNames.SkinIconName(0)));
         character.preserveAspect = true;
         home.levelLabel = SceneKit.Caption(SceneKit.Box("Level", root, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(700f, 130f)), "", 84f);
 

@@ -4,6 +4,8 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Art;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Scenes;
 
@@ -49,7 +51,7 @@ public sealed class LoadingLook : Behaviour
         if (dressed || PictureBook.current is null)
             return;
         dressed = true;
-        var backdrop = SceneKit.Picture(PictureBook.BackdropName(0));
+        var backdrop = SceneKit.Picture(PictureNames.BackdropName(0));
         if (worldBackdrop is not null)
         {
             worldBackdrop.sprite = backdrop;
@@ -64,7 +66,7 @@ public sealed class LoadingLook : Behaviour
         if (face is not null)
             face.sprite = SceneKit.Picture("progress_fill");
         if (icon is not null)
-            icon.sprite = SceneKit.Picture(PictureBook.SkinIconName(0));
+            icon.sprite = SceneKit.Picture(PictureNames.SkinIconName(0));
         if (group is not null)
         {
             group.gameObject.SetActive(true);

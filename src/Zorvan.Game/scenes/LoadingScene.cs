@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Scenes;
 

@@ -5,10 +5,13 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Serialization;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Art;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Outcome;
-using Zorvan.Game.UI;
+using Zorvan.Game.Platform;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Scenes;
 
@@ -52,7 +55,7 @@ public static class MainScene
         // screen has started it already; screens opened straight away for a look start it here.
         StartupWork.StartLocalization();
         SceneKit.Camera();
-        var bg = BackdropFitter.Create("BG", SceneKit.Picture(PictureBook.BackdropName(0)), 0);
+        var bg = BackdropFitter.Create("BG", SceneKit.Picture(PictureNames.BackdropName(0)), 0);
         var levelBg = BackdropFitter.Create("Level BG", null, 1);
         levelBg.enabled = false;
         var effect = HomeSparkles.Create();
@@ -71,7 +74,7 @@ public static class MainScene
         var backgrounds = new GameObject("BackGroundManager").AddComponent<BackGroundManager>();
         backgrounds.backGroundImg = levelBg;
         for (var i = 0; i <= (int)BackgroundId.BG5; i++)
-            if (SceneKit.Picture(PictureBook.BackdropName(i)) is { } sprite)
+            if (SceneKit.Picture(PictureNames.BackdropName(i)) is { } sprite)
                 backgrounds.bgSprites.Add(sprite);
 
         var ui = SceneKit.Canvas("UI", 0);
@@ -109,17 +112,18 @@ public static class MainScene
         app.backgroundOpenAd = openAd;
         app.loading = loading;
         app.BGImage = bg;
-        app.listBGSprites = [.. Enumerable.Range(0, 4).Select(i => SceneKit.Picture(PictureBook.BackdropName(i))).OfType<Sprite>()];
+        app.listBGSprites = [.. Enumerable.Range(0, 4).Select(i => SceneKit.Picture(PictureNames.BackdropName(i))).OfType<Sprite>()];
         app.gameController = game;
         app.screens = screens;
         if (options.captureFolder is { } folder)
             app.captureFolder = folder;
         appObject.SetActive(true);
 
-        CoreServices.flow = game;
-        CoreServices.presentation = screens;
-        PanelServices.host = new ScenePanelHost();
-        CoreServices.feedback = new ServiceFeedback();
+        GameServices.flow = game;
+        GameServices.presentation = screens;
+        GameServices.sounds = ServiceSounds.Instance;
+        GameServices.feedback = new ServiceFeedback();
+        GameServices.panels = new ScenePanelHost();
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
     }

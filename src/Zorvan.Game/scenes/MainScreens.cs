@@ -2,8 +2,9 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
 using Zorvan.Game.Outcome;
-using Zorvan.Game.UI;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Scenes;
 
@@ -29,7 +30,7 @@ public sealed class MainScreens : IAppScreens, ILevelPresentation
 
     public GameObject? hud { get; set; }
 
-    public string GetEntry(string id, string defaultText) => GameControllerServices.shell.GetEntry(id, defaultText);
+    public string GetEntry(string id, string defaultText) => GameServices.shell.GetEntry(id, defaultText);
 
     public void ShowEndlessFinished(string message) =>
         MessagePanel.Instance?.SetUp(message, GetEntry(Loc.ID.Common.CongratulationText, EndlessTitleDefault), false);

@@ -3,6 +3,8 @@ using Zorvan.Engine.Animation;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Art;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Scenes;
 
@@ -72,7 +74,7 @@ public sealed class MascotRig : Behaviour
         SpriteRenderer Part(string name, string picture, Vector2 at, int order) =>
             SceneKit.WorldSprite(name, face, SceneKit.Picture(picture), at, 10 + order);
 
-        Part("Plate", PictureBook.HeadName(look.number), Vector2.Zero, 0);
+        Part("Plate", PictureNames.HeadName(look.number), Vector2.Zero, 0);
         Part("Left Eye", "eye_white", FaceRig.leftEye, 2);
         Part("Right Eye", "eye_white", FaceRig.rightEye, 2);
         var rig = new Rig(face, shadow,

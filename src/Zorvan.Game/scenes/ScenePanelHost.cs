@@ -1,5 +1,6 @@
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
-using Zorvan.Game.UI;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Scenes;
 

@@ -4,6 +4,8 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Art;
+using Zorvan.Game.Audio;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Scenes;
@@ -33,9 +35,9 @@ public static class StartupWork
             return;
         var scale = PictureBook.ScaleFor(Screen.width, Screen.height);
         var fontFolder = Path.Combine(Application.contentPath, "fonts");
-        art = Task.Run(() => PictureBook.Build(scale));
+        art = Task.Run(() => PictureBook.Build(new PictureCatalogue(), scale));
         fonts = Task.Run(() => FontLibrary.Load(fontFolder));
-        sounds = Task.Run(Synth.CreateAll);
+        sounds = Task.Run(GameSounds.CreateAll);
     }
 
     /// <summary>Hands every finished piece to the engine; true once all are done (installed or failed).</summary>
@@ -95,13 +97,13 @@ public static class StartupWork
             return null;
         if (task.IsCompletedSuccessfully)
             return task.Result;
-        if (!reported.Contains(what))
+        if (!Reported.Contains(what))
         {
-            reported.Add(what);
+            Reported.Add(what);
             Debug.LogError($"Start-up could not make the {what}: {task.Exception?.GetBaseException().Message}");
         }
         return null;
     }
 
-    private static readonly HashSet<string> reported = [];
+    private static readonly HashSet<string> Reported = [];
 }

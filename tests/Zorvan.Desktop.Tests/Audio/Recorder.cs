@@ -10,12 +10,12 @@ internal sealed class Recorder : IDisposable
     // The canonical header; parecord's may be a little longer, which only makes a wait run slightly over.
     private const int WavHeaderBytes = 44;
 
-    private readonly Process _process;
+    private readonly Process process;
 
     public Recorder(string path)
     {
         this.path = path;
-        _process = Process.Start(new ProcessStartInfo("parecord",
+        process = Process.Start(new ProcessStartInfo("parecord",
             ["--device=" + PulseAudio.CaptureSink + ".monitor", "--file-format=wav", "--format=float32le", "--rate=44100", "--channels=2", "--latency-msec=10", path])
         {
             RedirectStandardError = true,
@@ -43,18 +43,18 @@ internal sealed class Recorder : IDisposable
     /// <summary>Stops the recording the way a user would (SIGINT), so parecord finishes the file properly.</summary>
     public float[] Stop()
     {
-        using (var kill = Process.Start("kill", ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        using (var kill = Process.Start("kill", ["-INT", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
             kill.WaitForExit();
-        if (!_process.WaitForExit(5000))
-            throw new TimeoutException("parecord did not stop: " + _process.StandardError.ReadToEnd());
+        if (!process.WaitForExit(5000))
+            throw new TimeoutException("parecord did not stop: " + process.StandardError.ReadToEnd());
         return ReadFloatWav(File.ReadAllBytes(path));
     }
 
     public void Dispose()
     {
-        if (!_process.HasExited)
-            _process.Kill();
-        _process.Dispose();
+        if (!process.HasExited)
+            process.Kill();
+        process.Dispose();
         File.Delete(path);
     }
 

@@ -7,7 +7,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
-using Zorvan.Game.UI;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Desktop.Tests.Play;
 

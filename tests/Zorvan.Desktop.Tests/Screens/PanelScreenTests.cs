@@ -5,8 +5,9 @@ using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.UI;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Desktop.Tests.Screens;
 
@@ -22,7 +23,7 @@ public sealed class PanelScreenTests : IDisposable
     {
         Debug.RemoveSink(Capture);
         LaunchOptions.current = options;
-        PanelServices.Reset();
+        GameServices.Reset();
         UIText.defaultFont = null;
         UIText.language = null;
     }
@@ -51,7 +52,7 @@ public sealed class PanelScreenTests : IDisposable
 
         var window = panel.transform.Find(PanelAnimation.WindowChild)!;
         Assert.Equal(1f, window.localScale.X, 3);
-        Assert.False(PanelServices.host.canTap);
+        Assert.False(GameServices.panels.canTap);
 
         host.input.PressKey(KeyCode.Escape);
         host.RunFrames(3);
@@ -62,7 +63,7 @@ public sealed class PanelScreenTests : IDisposable
         host.RunSeconds(PanelAnimation.CloseSeconds + 0.05);
 
         Assert.False(panel.gameObject.activeSelf);
-        Assert.True(PanelServices.host.canTap, "the message's own Deactive ran");
+        Assert.True(GameServices.panels.canTap, "the message's own Deactive ran");
         Assert.Equal(["panel: MessagePanel closing", "panel: MessagePanel closed"], log.Where(l => l.StartsWith("panel:", StringComparison.Ordinal)));
     }
 

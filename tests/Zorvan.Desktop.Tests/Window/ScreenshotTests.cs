@@ -21,7 +21,7 @@ public sealed class ScreenshotTests : IDisposable
     private SKBitmap Shoot(string name)
     {
         var png = Path.Combine(folder, name);
-        var run = GameProcess.Run("--show", "demo", "--screenshot", png, "--frames", "30", "--data-dir", folder);
+        var run = GameProcess.RunDevScreens("--show", "demo", "--screenshot", png, "--frames", "30", "--data-dir", folder);
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.errors}");
         Assert.True(File.Exists(png), "no screenshot written");
         return SKBitmap.Decode(png);

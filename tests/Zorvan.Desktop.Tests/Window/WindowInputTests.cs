@@ -16,7 +16,7 @@ public sealed class WindowInputTests : IDisposable
     public void Escape_is_the_back_key_and_F11_goes_fullscreen_without_forgetting_the_window_size()
     {
         var png = Path.Combine(folder, "keys.png");
-        using var game = GameProcess.Start("--show", "demo", "--screenshot", png, "--frames", "180", "--data-dir", folder);
+        using var game = GameProcess.StartDevScreens("--show", "demo", "--screenshot", png, "--frames", "180", "--data-dir", folder);
         XDo.FocusGameWindow(game);
         XDo.Run("key", "Escape");
         Thread.Sleep(300);
@@ -36,7 +36,7 @@ public sealed class WindowInputTests : IDisposable
     public void A_resized_window_letterboxes_the_new_shape_and_is_remembered()
     {
         var png = Path.Combine(folder, "resized.png");
-        using var game = GameProcess.Start("--show", "demo", "--screenshot", png, "--frames", "150", "--data-dir", folder);
+        using var game = GameProcess.StartDevScreens("--show", "demo", "--screenshot", png, "--frames", "150", "--data-dir", folder);
         var window = XDo.FocusGameWindow(game);
         XDo.Run("windowsize", window, "800", "600");
         var run = game.WaitForExit();
@@ -57,7 +57,7 @@ public sealed class WindowInputTests : IDisposable
     public void A_click_lands_on_the_viewport_pixel_under_it_through_the_letterbox()
     {
         File.WriteAllText(Path.Combine(folder, WindowSizeStore.FileName), "{\"width\":900,\"height\":500}");
-        using var windowed = GameProcess.Start("--show", "demo", "--frames", "150", "--data-dir", folder);
+        using var windowed = GameProcess.StartDevScreens("--show", "demo", "--frames", "150", "--data-dir", folder);
         var window = XDo.FocusGameWindow(windowed);
         var layout = ViewportLayout.For(900, 500);
         // 10 pixels right of the left bar, 20 pixels above the bottom edge.

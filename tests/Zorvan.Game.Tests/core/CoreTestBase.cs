@@ -1,7 +1,7 @@
 using Zorvan.Engine.Core;
-using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Hosting;
-using Zorvan.Game.Core;
+using Zorvan.Engine.Prefs;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Tests.Core;
 
@@ -15,9 +15,10 @@ public abstract class CoreTestBase : IDisposable
         host = new HeadlessHost();
         PlayerPrefs.Use(PrefsStore.InMemory());
         Runtime.clock = clock;
-        CoreServices.flow = services;
-        CoreServices.presentation = services;
-        CoreServices.feedback = services;
+        GameServices.flow = services;
+        GameServices.presentation = services;
+        GameServices.sounds = services;
+        GameServices.feedback = services;
         Debug.quiet = true;
         Debug.AddSink(CaptureLog);
     }
@@ -36,7 +37,7 @@ public abstract class CoreTestBase : IDisposable
         Debug.RemoveSink(CaptureLog);
         Debug.quiet = wasQuiet;
         Runtime.clock = TimeProvider.System;
-        CoreServices.Reset();
+        GameServices.Reset();
         PlayerPrefs.Use(PrefsStore.InMemory());
         GC.SuppressFinalize(this);
     }

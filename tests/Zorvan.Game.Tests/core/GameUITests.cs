@@ -1,6 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Game.Tests.Core;
 

@@ -1,11 +1,14 @@
 using System.Globalization;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Game.Tests.Core;
 
 /// <summary>The shell, screens, advert layer and sounds around a level attempt, writing down every call.</summary>
-internal sealed class PlayFakes : IPlayShell, IPlayScreens, IAdvertLayer, IPlaySounds
+internal sealed class PlayFakes : IPlayShell, IPlayScreens, IAdvertLayer, IGameSounds
 {
     public List<string> calls { get; } = [];
 
@@ -79,6 +82,8 @@ internal sealed class PlayFakes : IPlayShell, IPlayScreens, IAdvertLayer, IPlayS
     public void StopMusic() => calls.Add("StopMusic");
 
     public void PlaySfx(string sfx, float volume, float delay) => calls.Add($"Sfx {sfx} {volume} {delay}");
+
+    public void PlayClip(AudioClip clip, float volume) => calls.Add($"Clip {clip.name} {volume}");
 
     public void PlayEndClip(float volume) => calls.Add("EndClip " + volume);
 

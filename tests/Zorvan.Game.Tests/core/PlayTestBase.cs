@@ -1,7 +1,9 @@
 using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Tests.Core;
 
@@ -13,10 +15,10 @@ public abstract class PlayTestBase : CoreTestBase
 {
     protected PlayTestBase()
     {
-        GameControllerServices.shell = fakes;
-        GameControllerServices.screens = fakes;
-        GameControllerServices.adverts = fakes;
-        GameControllerServices.sounds = fakes;
+        GameServices.shell = fakes;
+        GameServices.screens = fakes;
+        GameServices.adverts = fakes;
+        GameServices.sounds = fakes;
         catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = new AnyLevelSource(targets);
         game = new GameObject("GameController").AddComponent<GameController>();
@@ -48,7 +50,7 @@ public abstract class PlayTestBase : CoreTestBase
 
     protected override void TearDown()
     {
-        GameControllerServices.Reset();
+        GameServices.Reset();
         Time.timeScale = 1f;
     }
 

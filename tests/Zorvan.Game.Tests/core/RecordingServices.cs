@@ -5,7 +5,7 @@ using Zorvan.Game.Core;
 namespace Zorvan.Game.Tests.Core;
 
 /// <summary>Stands in for the game controller, HUD, screens, sounds, effects and analytics, writing down every call.</summary>
-internal sealed class RecordingServices : ILevelFlow, ILevelPresentation, IGameFeedback
+internal sealed class RecordingServices : ILevelFlow, ILevelPresentation, IGameSounds, IGameFeedback
 {
     public List<string> calls { get; } = [];
 
@@ -31,9 +31,22 @@ internal sealed class RecordingServices : ILevelFlow, ILevelPresentation, IGameF
 
     public void HideTutorial() => calls.Add("HideTutorial");
 
-    public void PlaySfx(string sfx, float volume) => calls.Add($"PlaySfx {sfx} {volume}");
+    public void PlayMusic(string sfx, float volume) => calls.Add("PlayMusic " + sfx);
+
+    public void StopMusic() => calls.Add("StopMusic");
+
+    public void PlaySfx(string sfx, float volume, float delay = 0f) =>
+        calls.Add(delay > 0f ? $"PlaySfx {sfx} {volume} after {delay}" : $"PlaySfx {sfx} {volume}");
 
     public void PlayClip(AudioClip clip, float volume) => calls.Add($"PlayClip {clip.name} {volume}");
+
+    public void PlayEndClip(float volume) => calls.Add("PlayEndClip " + volume);
+
+    public void PlayWinClip(float volume, float delay) => calls.Add("PlayWinClip " + volume);
+
+    public void PlayFireWork2() => calls.Add("PlayFireWork2");
+
+    public void StopFireWork2() => calls.Add("StopFireWork2");
 
     public void PlayEffect(int type) => calls.Add("PlayEffect " + type);
 

@@ -1,5 +1,6 @@
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Prefs;
+using Zorvan.Game.Art;
 using Zorvan.Game.Core;
 
 namespace Zorvan.Game.Tests.Gameplay;
@@ -45,5 +46,5 @@ public sealed class SkinCatalogueTests
 
     [Fact]
     public void The_shipped_file_has_a_skin_for_every_look() =>
-        Assert.Equal(Zorvan.Engine.Art.SkinPalette.looks.Count, SkinCatalogue.Load(Zorvan.Engine.Core.ContentFolder.Resolve(SkinCatalogue.ContentPath), null).listSkins.Count);
+        Assert.Equal(SkinPalette.looks.Count, SkinCatalogue.Load(Zorvan.Engine.Core.ContentFolder.Resolve(SkinCatalogue.ContentPath), null).listSkins.Count);
 }

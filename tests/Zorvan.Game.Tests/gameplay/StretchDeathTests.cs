@@ -1,5 +1,5 @@
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 
 namespace Zorvan.Game.Tests.Gameplay;
 

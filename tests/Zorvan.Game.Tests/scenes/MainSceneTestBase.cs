@@ -6,9 +6,9 @@ using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 using Zorvan.Game.Scenes;
 using Zorvan.Game.Tests.Core;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Tests.Scenes;
@@ -65,7 +65,7 @@ public abstract class MainSceneTestBase : CoreTestBase
         Localization.Forget();
         UIText.defaultFont = null;
         UIText.language = null;
-        PanelServices.Reset();
+        GameServices.Reset();
         Time.timeScale = 1f;
     }
 

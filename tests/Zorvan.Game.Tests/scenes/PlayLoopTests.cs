@@ -1,6 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
 using Zorvan.Game.Gameplay;
 using Zorvan.Game.Outcome;

@@ -3,6 +3,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;

@@ -1,10 +1,11 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Serialization;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
 using Zorvan.Game.Outcome;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Tests.Scenes;
 

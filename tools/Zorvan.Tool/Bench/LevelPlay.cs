@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using Debug = Zorvan.Engine.Core.Debug;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
 using Zorvan.Game.Gameplay;
-using Debug = Zorvan.Engine.Core.Debug;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Tool.Bench;
 
@@ -105,8 +106,7 @@ internal sealed class LevelPlay : IDisposable
     {
         Debug.quiet = wasQuiet;
         Time.timeScale = 1f;
-        CoreServices.Reset();
-        GameControllerServices.Reset();
+        GameServices.Reset();
     }
 
     private static bool IsDragging => TapToMove.Instance is { isDragging: true };

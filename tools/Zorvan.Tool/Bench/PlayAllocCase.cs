@@ -1,5 +1,6 @@
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Physics;
+using Zorvan.Game.Art;
 using Zorvan.Game.Core.Trials;
 
 namespace Zorvan.Tool.Bench;
@@ -22,7 +23,7 @@ internal sealed class PlayAllocCase : IBenchCase
     public void Run(BenchOptions options, BenchReport report)
     {
         var previousBook = PictureBook.current;
-        PictureBook.current = PictureBook.Build(PictureBook.ScaleFor(LevelTrial.ViewportWidth, LevelTrial.ViewportHeight));
+        PictureBook.current = PictureBook.Build(new PictureCatalogue(), PictureBook.ScaleFor(LevelTrial.ViewportWidth, LevelTrial.ViewportHeight));
         try
         {
             Measure(report);

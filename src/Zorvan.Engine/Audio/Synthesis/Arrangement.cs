@@ -7,10 +7,10 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// to the reverb, lead with its own echo). Placing only records the note; <see cref="Mix"/> renders each
 /// distinct note once, all of them in parallel, then writes the buses in parallel.
 /// </summary>
-internal sealed class Arrangement(Song song)
+public sealed class Arrangement(Song song)
 {
-    private readonly List<Placement>[] _buses = [[], [], []];
-    private readonly Dictionary<NoteKey, Func<double, float, float[]>> _voices = [];
+    private readonly List<Placement>[] buses = [[], [], []];
+    private readonly Dictionary<NoteKey, Func<double, float, float[]>> voices = [];
 
     private readonly record struct NoteKey(string voice, int midi, double beats);
 
@@ -20,14 +20,14 @@ internal sealed class Arrangement(Song song)
 
     /// <summary>Places a ready-made sound (a drum hit) at <paramref name="beat"/>.</summary>
     public void Place(Bus bus, double beat, float[] samples, float gain, float pan = 0f) =>
-        _buses[(int)bus].Add(new Placement(beat, null, samples, gain, pan));
+        buses[(int)bus].Add(new Placement(beat, null, samples, gain, pan));
 
     /// <summary>Places one note of <paramref name="voice"/> held for <paramref name="beats"/>.</summary>
     public void Note(Bus bus, double beat, string voiceName, int midi, double beats, Func<double, float, float[]> voice, float gain, float pan = 0f)
     {
         var key = new NoteKey(voiceName, midi, beats);
-        _voices.TryAdd(key, voice);
-        _buses[(int)bus].Add(new Placement(beat, key, null, gain, pan));
+        voices.TryAdd(key, voice);
+        buses[(int)bus].Add(new Placement(beat, key, null, gain, pan));
     }
 
     /// <summary>Places a melody line from <paramref name="startBeat"/>; returns the beat after its last note.</summary>
@@ -47,9 +47,9 @@ internal sealed class Arrangement(Song song)
     public AudioClip Mix(string name, float reverbSeconds, float reverbWet, int echoFrames, float echoFeedback, float echoWet, float loudnessDb = 0f)
     {
         var rendered = new ConcurrentDictionary<NoteKey, float[]>();
-        Parallel.ForEach(_voices, pair => rendered[pair.Key] = pair.Value(Wave.MidiToHz(pair.Key.midi), song.Seconds(pair.Key.beats)));
+        Parallel.ForEach(voices, pair => rendered[pair.Key] = pair.Value(Wave.MidiToHz(pair.Key.midi), song.Seconds(pair.Key.beats)));
 
-        var buffers = new StereoBuffer[_buses.Length];
+        var buffers = new StereoBuffer[buses.Length];
         for (var b = 0; b < buffers.Length; b++)
             buffers[b] = song.NewBus();
         // Each task owns a stretch of the loop on every bus, so no two tasks write the same samples.
@@ -60,7 +60,7 @@ internal sealed class Arrangement(Song song)
             var from = (int)((long)n * k / stretches);
             var to = (int)((long)n * (k + 1) / stretches);
             for (var b = 0; b < buffers.Length; b++)
-                foreach (var p in _buses[b])
+                foreach (var p in buses[b])
                     buffers[b].AddWindow(song.Frame(p.beat), p.samples ?? rendered[p.note!.Value], p.gain, p.pan, from, to);
         });
         var (dry, roomy, lead) = (buffers[0], buffers[1], buffers[2]);

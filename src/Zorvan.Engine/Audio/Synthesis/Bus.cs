@@ -1,7 +1,7 @@
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>The buses a loop is mixed from.</summary>
-internal enum Bus
+public enum Bus
 {
     /// <summary>Drums and bass, no room.</summary>
     Dry,

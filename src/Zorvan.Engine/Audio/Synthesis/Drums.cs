@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>Drum and percussion hits, each a short mono buffer.</summary>
-internal static class Drums
+public static class Drums
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Kick(float punch = 1f)

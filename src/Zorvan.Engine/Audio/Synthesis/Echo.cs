@@ -6,7 +6,7 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// Ping-pong delay for a loop, mixed into the signal in place. Like <see cref="Reverb"/> it warms up on the
 /// loop's end so the repeats wrap seamlessly.
 /// </summary>
-internal static class Echo
+public static class Echo
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ApplyInPlace(StereoBuffer signal, int delayFrames, float feedback, float tone, float wet)

@@ -1,7 +1,7 @@
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>Amplitude shapes over time in seconds.</summary>
-internal static class Envelope
+public static class Envelope
 {
     /// <summary>Linear rise over <paramref name="attack"/>, then exponential decay with time constant <paramref name="tau"/>.</summary>
     public static float Perc(float t, float attack, float tau)
@@ -42,51 +42,51 @@ internal static class Envelope
 }
 
 /// <summary>Exponential decay computed by one multiply per sample.</summary>
-internal struct Decay(float tau, float start = 1f)
+public struct Decay(float tau, float start = 1f)
 {
-    private readonly float _coefficient = MathF.Exp(-1f / (tau * Wave.Rate));
-    private float _level = start;
+    private readonly float coefficient = MathF.Exp(-1f / (tau * Wave.Rate));
+    private float level = start;
 
     public float Next()
     {
-        var v = _level;
-        _level *= _coefficient;
+        var v = level;
+        level *= coefficient;
         return v;
     }
 }
 
 /// <summary>Sample-by-sample form of <see cref="Envelope.Perc"/>: linear attack, then exponential decay.</summary>
-internal struct PercEnvelope(float attack, float tau)
+public struct PercEnvelope(float attack, float tau)
 {
-    private readonly int _attackFrames = Math.Max(1, Wave.Frames(attack));
-    private Decay _decay = new(tau);
-    private int _frame;
+    private readonly int attackFrames = Math.Max(1, Wave.Frames(attack));
+    private Decay decay = new(tau);
+    private int frame;
 
-    public float Next() => _frame < _attackFrames ? _frame++ / (float)_attackFrames : _decay.Next();
+    public float Next() => frame < attackFrames ? frame++ / (float)attackFrames : decay.Next();
 }
 
 /// <summary>Sample-by-sample form of <see cref="Envelope.Adsr"/>.</summary>
-internal struct AdsrEnvelope(float attack, float decay, float sustain, float release, float noteLength)
+public struct AdsrEnvelope(float attack, float decay, float sustain, float release, float noteLength)
 {
-    private readonly int _attackFrames = Math.Max(1, Wave.Frames(attack));
-    private readonly int _noteFrames = Wave.Frames(noteLength);
-    private readonly int _releaseFrames = Math.Max(1, Wave.Frames(release));
-    private Decay _excess = new(Math.Max(decay, 1e-4f));
-    private float _level;
-    private float _releaseFrom = -1f;
-    private int _frame;
+    private readonly int attackFrames = Math.Max(1, Wave.Frames(attack));
+    private readonly int noteFrames = Wave.Frames(noteLength);
+    private readonly int releaseFrames = Math.Max(1, Wave.Frames(release));
+    private Decay excess = new(Math.Max(decay, 1e-4f));
+    private float level;
+    private float releaseFrom = -1f;
+    private int frame;
 
     public float Next()
     {
-        var f = _frame++;
-        if (f < _noteFrames)
+        var f = frame++;
+        if (f < noteFrames)
         {
-            _level = f < _attackFrames ? f / (float)_attackFrames : sustain + (1f - sustain) * _excess.Next();
-            return _level;
+            level = f < attackFrames ? f / (float)attackFrames : sustain + (1f - sustain) * excess.Next();
+            return level;
         }
-        if (_releaseFrom < 0f)
-            _releaseFrom = _level;
-        var r = (f - _noteFrames) / (float)_releaseFrames;
-        return r >= 1f ? 0f : _releaseFrom * (1f - r) * (1f - r);
+        if (releaseFrom < 0f)
+            releaseFrom = level;
+        var r = (f - noteFrames) / (float)releaseFrames;
+        return r >= 1f ? 0f : releaseFrom * (1f - r) * (1f - r);
     }
 }

@@ -6,7 +6,7 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// Pitched voices used by the music and the jingles. Each renders one note, including its release, as a
 /// mono buffer; <c>seconds</c> is how long the note is held.
 /// </summary>
-internal static class Instruments
+public static class Instruments
 {
     /// <summary>Electric piano: two-operator FM whose brightness fades as the note rings.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -6,7 +6,7 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// Final touches every clip gets: no DC, no clicks at the ends, a common loudness, and a soft limit that
 /// keeps the peak below full scale.
 /// </summary>
-internal static class Mastering
+public static class Mastering
 {
     /// <summary>Target RMS of an effect's audible part (about -16 dBFS).</summary>
     public const float EffectLoudness = 0.16f;

@@ -1,7 +1,7 @@
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>Note names, melody lines and chord voicings written as short strings.</summary>
-internal static class Notes
+public static class Notes
 {
     public readonly record struct Step(int midi, double beats)
     {

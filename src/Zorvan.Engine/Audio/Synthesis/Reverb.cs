@@ -7,7 +7,7 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// tail to die away) and then over the whole loop, so the end rings on into the start exactly as it will
 /// when the loop repeats.
 /// </summary>
-internal static class Reverb
+public static class Reverb
 {
     private const int Length0 = 1687;
     private const int Length1 = 1601;

@@ -1,17 +1,17 @@
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>Small seeded generator (xorshift32): every clip comes out the same on every run and machine.</summary>
-internal struct Rng(uint seed)
+public struct Rng(uint seed)
 {
-    private uint _state = seed == 0 ? 0x9E3779B9u : seed;
+    private uint state = seed == 0 ? 0x9E3779B9u : seed;
 
     public uint NextUInt()
     {
-        var x = _state;
+        var x = state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
-        _state = x;
+        state = x;
         return x;
     }
 

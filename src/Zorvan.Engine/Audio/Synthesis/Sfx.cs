@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>A one-shot under construction: layers placed in seconds, optional room, then mastering.</summary>
-internal sealed class Sfx(double seconds)
+public sealed class Sfx(double seconds)
 {
     public StereoBuffer buffer { get; } = StereoBuffer.Seconds(seconds);
 

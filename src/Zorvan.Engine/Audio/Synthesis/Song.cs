@@ -4,7 +4,7 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// A loop laid out in beats. Notes are written round the end of the loop into its start, so a note or
 /// ring-out that crosses the loop point sounds exactly as it will when the loop repeats.
 /// </summary>
-internal sealed class Song(double bpm, int bars, int beatsPerBar = 4)
+public sealed class Song(double bpm, int bars, int beatsPerBar = 4)
 {
     public double bpm { get; } = bpm;
     public int bars { get; } = bars;

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>A working stereo buffer. With <c>wrap</c>, writes past the end continue at the start, which is how loops stay seamless.</summary>
-internal sealed class StereoBuffer(int frames)
+public sealed class StereoBuffer(int frames)
 {
     public float[] left { get; } = new float[frames];
     public float[] right { get; } = new float[frames];

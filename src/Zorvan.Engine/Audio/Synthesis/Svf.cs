@@ -4,14 +4,14 @@ namespace Zorvan.Engine.Audio.Synthesis;
 /// State-variable filter (trapezoidal form): stays stable while its cutoff is swept, and gives low, band
 /// and high pass from one state.
 /// </summary>
-internal struct Svf
+public struct Svf
 {
-    private float _ic1;
-    private float _ic2;
-    private float _a1;
-    private float _a2;
-    private float _a3;
-    private float _k;
+    private float ic1;
+    private float ic2;
+    private float a1;
+    private float a2;
+    private float a3;
+    private float k;
 
     public Svf(float cutoffHz, float q)
     {
@@ -22,10 +22,10 @@ internal struct Svf
     {
         var fc = Math.Clamp(cutoffHz, 10f, Wave.Rate * 0.45f);
         var g = MathF.Tan(MathF.PI * fc / Wave.Rate);
-        _k = 1f / MathF.Max(q, 0.05f);
-        _a1 = 1f / (1f + g * (g + _k));
-        _a2 = g * _a1;
-        _a3 = g * _a2;
+        k = 1f / MathF.Max(q, 0.05f);
+        a1 = 1f / (1f + g * (g + k));
+        a2 = g * a1;
+        a3 = g * a2;
     }
 
     public float Low(float x)
@@ -43,16 +43,16 @@ internal struct Svf
     public float High(float x)
     {
         Step(x, out var low, out var band);
-        return x - _k * band - low;
+        return x - k * band - low;
     }
 
     private void Step(float x, out float low, out float band)
     {
-        var v3 = x - _ic2;
-        var v1 = _a1 * _ic1 + _a2 * v3;
-        var v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
-        _ic1 = 2f * v1 - _ic1;
-        _ic2 = 2f * v2 - _ic2;
+        var v3 = x - ic2;
+        var v1 = a1 * ic1 + a2 * v3;
+        var v2 = ic2 + a2 * ic1 + a3 * v3;
+        ic1 = 2f * v1 - ic1;
+        ic2 = 2f * v2 - ic2;
         low = v2;
         band = v1;
     }

@@ -1,7 +1,7 @@
 namespace Zorvan.Engine.Audio.Synthesis;
 
 /// <summary>Shared waveform maths: a sine table (far cheaper than MathF.Sin per sample) and band-limiting corrections.</summary>
-internal static class Wave
+public static class Wave
 {
     public const float Rate = AudioClip.SampleRate;
     private const int TableSize = 4096;

@@ -1,6 +1,6 @@
 using Zorvan.Game.UI.L10n;
 
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Core.Hud;
 
 /// <summary>
 /// The play shell as the main scene provides it: the application controller's switches, backdrop, home screen

@@ -5,11 +5,12 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Mechanisms.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.Platform;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Core.Hud;
 
 /// <summary>
 /// The overlay while a level is played: the level caption, the goal counter, the hint count and the pause,
@@ -63,13 +64,11 @@ public sealed class GameUI : Panel
 
     private IPlayShell? listeningTo;
 
-    private static readonly LoopScopedInstance<GameUI> Registered = new();
+    public static GameUI? Instance => LoopSingleton<GameUI>.instance;
 
-    public static GameUI? Instance => Registered.Get();
+    private static IPlayShell shell => GameServices.shell;
 
-    private static IPlayShell shell => GameControllerServices.shell;
-
-    private static IPlaySounds sounds => GameControllerServices.sounds;
+    private static IGameSounds sounds => GameServices.sounds;
 
     private static ZorvanLevelMap? loadedMap =>
         LevelManager.Instance is { } catalogue && catalogue.selectedLevelMap != null ? catalogue.selectedLevelMap : null;
@@ -78,7 +77,7 @@ public sealed class GameUI : Panel
 
     private static GameMode currentMode => GameController.Instance?.currentMode ?? GameMode.Zorvan;
 
-    public override void PostInit() => Registered.Set(this);
+    public override void PostInit() => LoopSingleton<GameUI>.Register(this);
 
     /// <summary>Prepares and shows the HUD for an attempt.</summary>
     public void SetUp(int level, GameMode mode, bool isSmileFace)
@@ -121,10 +120,10 @@ public sealed class GameUI : Panel
     public void OpenPause()
     {
         if (shell.isTest)
-            GameControllerServices.screens.OpenSettings();
+            GameServices.screens.OpenSettings();
         else
-            GameControllerServices.screens.OpenPause();
-        GameControllerServices.adverts.ShowInterstitialAd();
+            GameServices.screens.OpenPause();
+        GameServices.adverts.ShowInterstitialAd();
     }
 
     /// <summary>The restart button; ignored once the attempt has been won or lost.</summary>
@@ -161,7 +160,7 @@ public sealed class GameUI : Panel
         }
         if (PrefInfo.TotalHint() < 1)
         {
-            GameControllerServices.screens.OpenOverHint();
+            GameServices.screens.OpenOverHint();
             return;
         }
         canShowHintAnim = true;
@@ -170,7 +169,7 @@ public sealed class GameUI : Panel
         PlayerPrefs.SetInt(PrefKeys.HintPaid(level), 1);
         RefreshHintCount();
         map.ShowHint();
-        CoreServices.feedback.LogEvent("REWARD_HINT_MODE_" + currentMode + "_LV_" + GameController.ThreeDigits(level));
+        GameServices.feedback.LogEvent("REWARD_HINT_MODE_" + currentMode + "_LV_" + GameController.ThreeDigits(level));
     }
 
     /// <summary>Skips the level through the ordinary win path, for a rewarded advert where adverts are real.</summary>
@@ -179,16 +178,16 @@ public sealed class GameUI : Panel
         sounds.PlaySfx("clickSFX", 1f, 0f);
         if (loadedMap is not { isFinished: false })
             return;
-        GameControllerServices.adverts.Reward(GrantSkip);
+        GameServices.adverts.Reward(GrantSkip);
     }
 
     /// <summary>A win: the win panel after <see cref="timeActiveResultPanel"/>.</summary>
     public void ShowResult(int level, int earnedCoin)
     {
         canBack = false;
-        GameControllerServices.screens.CloseSettings();
+        GameServices.screens.CloseSettings();
         StartCoroutine(DoShowResult(level, earnedCoin));
-        GameControllerServices.adverts.CheckReloadCMP();
+        GameServices.adverts.CheckReloadCMP();
     }
 
     /// <summary>A loss: the lose panel after <see cref="timeActiveResultPanel"/>. The coins are not passed on.</summary>
@@ -240,8 +239,6 @@ public sealed class GameUI : Panel
     {
         if (listeningTo is not null)
             listeningTo.languageChanged -= OnLanguageChanged;
-        if (Instance == this)
-            Registered.Set(null);
     }
 
     private void GrantSkip(bool fromAdvert)
@@ -253,9 +250,9 @@ public sealed class GameUI : Panel
         isSkipLevel = true;
         map.Finish();
         if (fromAdvert)
-            CoreServices.feedback.LogEvent("REWARDAD_SKIP");
+            GameServices.feedback.LogEvent("REWARDAD_SKIP");
         if (PlayerPrefs.GetInt(PrefKeys.FirstSession, 0) == 1)
-            CoreServices.feedback.LogEvent("ADS_REWARD_FIRSTSESSION_GAMEUI");
+            GameServices.feedback.LogEvent("ADS_REWARD_FIRSTSESSION_GAMEUI");
     }
 
     private IEnumerator DoShowResult(int level, int earnedCoin)
@@ -264,7 +261,7 @@ public sealed class GameUI : Panel
         sounds.PlaySfx("clap", 1f, 0.5f);
         sounds.PlayFireWork2();
         Deactive();
-        GameControllerServices.screens.ShowResult(level, earnedCoin);
+        GameServices.screens.ShowResult(level, earnedCoin);
     }
 
     private IEnumerator DoShowResultFail(int level)
@@ -273,7 +270,7 @@ public sealed class GameUI : Panel
             controller.currentEarnedCoin = 0;
         yield return new WaitForSeconds(timeActiveResultPanel);
         MyDebug.Log(level);
-        GameControllerServices.screens.ShowResultFail(level);
+        GameServices.screens.ShowResultFail(level);
         Deactive();
     }
 

@@ -4,8 +4,9 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Art;
 
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Core.Hud;
 
 /// <summary>
 /// Builds the HUD in code under a canvas: a top bar with pause and home on the left, the level caption in the
@@ -56,7 +57,7 @@ public static class GameUIBuilder
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         hud.targetImg = icon;
-        hud.targetSprites = [.. new[] { Sprite(book, "checkpoint"), Sprite(book, PictureBook.TargetName(1)) }.OfType<Sprite>()];
+        hud.targetSprites = [.. new[] { Sprite(book, "checkpoint"), Sprite(book, PictureNames.TargetName(1)) }.OfType<Sprite>()];
         hud.targetTmp = Caption(goal, "GoalCounter", new Vector2(0.5f, 0.5f), new Vector2(36f, 2f), new Vector2(170f, 96f), 62f, 6f);
 
         var hint = RoundButton(root, "HintButton", Vector2.One, new Vector2(-Side, -TopRow - 200f), book, "yellow", "icon_hint", hud.Hint);

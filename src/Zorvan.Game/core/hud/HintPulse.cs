@@ -2,7 +2,7 @@ using System.Numerics;
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
 
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Core.Hud;
 
 /// <summary>The hint button's attention animation: a looping swell with a little wiggle, then a rest.</summary>
 public static class HintPulse

@@ -1,4 +1,4 @@
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Core.Hud;
 
 /// <summary>The panels a level attempt opens: win and lose, pause and settings, out of hints, and where play goes next.</summary>
 public interface IPlayScreens

@@ -1,4 +1,4 @@
-namespace Zorvan.Game.Core;
+namespace Zorvan.Game.Core.Hud;
 
 /// <summary>
 /// The application around a level attempt, as the game controller and the HUD reach it: the backdrop, the

@@ -2,10 +2,11 @@ using System.Numerics;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.PlayerInput.Replay;
+using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Scenes;
+using Zorvan.Game.Core.Hud;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core.Trials;
 
@@ -70,8 +71,7 @@ public static class LevelTrial
             Debug.RemoveSink(Capture);
             Debug.quiet = wasQuiet;
             Time.timeScale = 1f;
-            CoreServices.Reset();
-            GameControllerServices.Reset();
+            GameServices.Reset();
         }
     }
 
@@ -92,8 +92,7 @@ public static class LevelTrial
         var host = new HeadlessHost(ViewportWidth, ViewportHeight);
         Application.isHeadless = true;
         Time.timeScale = 1f;
-        CoreServices.Reset();
-        GameControllerServices.Reset();
+        GameServices.Reset();
         var camera = SceneKit.Camera();
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         catalogue.source = source;

@@ -6,7 +6,8 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay.Targets;
 
@@ -100,8 +101,8 @@ public sealed class HostageRopeMan : Behaviour
         var body = MainController.Instance;
         body?.Bite();
         if (screamSfx is not null)
-            CoreServices.feedback.PlayClip(screamSfx, ScreamVolume);
-        CoreServices.feedback.PlaySfx(nameof(SFX.bite), BiteVolume);
+            GameServices.sounds.PlayClip(screamSfx, ScreamVolume);
+        GameServices.sounds.PlaySfx(nameof(SFX.bite), BiteVolume);
         if (trans is not null && body?.faceTrans is { } face)
             trans.TweenMove(face.position, EatSeconds);
         yield return new WaitForSeconds(EatSeconds);

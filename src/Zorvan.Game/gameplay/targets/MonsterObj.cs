@@ -3,7 +3,8 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay.Targets;
 
@@ -57,7 +58,7 @@ public sealed class MonsterObj : Behaviour
     public void Die()
     {
         if (dieClip is not null)
-            CoreServices.feedback.PlayClip(dieClip, DieVolume);
+            GameServices.sounds.PlayClip(dieClip, DieVolume);
         if (EffectManager.Instance is { } effects && effects.list.Count > DieEffect)
             effects.Get(DieEffect).Active((dieTrans ?? transform).position);
         gameObject.SetActive(false);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Zorvan.Engine.Animation;
-using Zorvan.Engine.Art;
+using Zorvan.Game.Art;
 using static Zorvan.Game.Gameplay.Targets.CreaturePose;
 
 namespace Zorvan.Game.Gameplay.Targets;
@@ -17,8 +17,8 @@ public static class TargetSkeleton
     /// <summary>Figure sprite of a skin; an unknown skin wears the first look.</summary>
     public static string SpriteOf(string skin) =>
         int.TryParse(skin, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= SkinCount
-            ? PictureBook.TargetName(n)
-            : PictureBook.TargetName(1);
+            ? PictureNames.TargetName(n)
+            : PictureNames.TargetName(1);
 
     public static SkeletonData shared => Shared.Value;
 

@@ -1,9 +1,9 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// Routes the back key (Escape) to the topmost open panel. The key is dead for <see cref="DeadSeconds"/>
@@ -27,20 +27,12 @@ public sealed class BackButtonController : Behaviour
     // Real time at which a scheduled SetBack runs; NaN while none is scheduled.
     private double setBackAt = double.NaN;
 
-    private static readonly LoopScopedInstance<BackButtonController> Registered = new();
-
-    public static BackButtonController? Instance => Registered.Get();
+    public static BackButtonController? Instance => LoopSingleton<BackButtonController>.instance;
 
     /// <summary>Registered panels, bottom first: the last one is on top.</summary>
     public IReadOnlyList<IBack> stack => entries;
 
-    protected override void Awake() => Registered.Set(this);
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-            Registered.Set(null);
-    }
+    protected override void Awake() => LoopSingleton<BackButtonController>.Register(this);
 
     protected override void Update()
     {

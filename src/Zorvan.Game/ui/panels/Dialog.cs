@@ -2,7 +2,7 @@ using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// A standard dialog under construction: the panel object with its dim backdrop, framed window, header

@@ -3,7 +3,7 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>Sizes, colours and sprite names every standard dialog shares, in canvas units of the 1080 × 1920 layout.</summary>
 public static class DialogStyle

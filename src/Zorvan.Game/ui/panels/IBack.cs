@@ -1,4 +1,4 @@
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>Something the back key can close: it gets the press while it is on top of the back stack.</summary>
 public interface IBack

@@ -1,4 +1,4 @@
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// The screens and services around the panels that the base dialogs touch: the game controller's tap flag,

@@ -1,9 +1,10 @@
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// The shared message dialog. Closing it lets the player tap again and, unless it was opened after the rate
@@ -18,11 +19,9 @@ public sealed class MessagePanel : Panel
     /// <summary>Opened through <see cref="SetUpAfterRate"/>: closing stays where the player is.</summary>
     public bool afterRate;
 
-    private static readonly LoopScopedInstance<MessagePanel> Registered = new();
+    public static MessagePanel? Instance => LoopSingleton<MessagePanel>.instance;
 
-    public static MessagePanel? Instance => Registered.Get();
-
-    public override void PostInit() => Registered.Set(this);
+    public override void PostInit() => LoopSingleton<MessagePanel>.Register(this);
 
     /// <summary>Shows <paramref name="message"/> under <paramref name="title"/>; both come localized.</summary>
     public void SetUp(string message, string title, bool overrideBack)
@@ -30,7 +29,7 @@ public sealed class MessagePanel : Panel
         Fill(message, title);
         this.overrideBack = overrideBack;
         Show();
-        PanelServices.host.canTap = false;
+        GameServices.panels.canTap = false;
     }
 
     /// <summary>The same dialog, marked so that closing it does not return to the home screen.</summary>
@@ -39,7 +38,7 @@ public sealed class MessagePanel : Panel
         Fill(message, title);
         afterRate = true;
         Show();
-        PanelServices.host.canTap = false;
+        GameServices.panels.canTap = false;
     }
 
     public override void Deactive()
@@ -49,9 +48,9 @@ public sealed class MessagePanel : Panel
         base.Deactive();
         if (!wasOpen)
             return;
-        var host = PanelServices.host;
+        var host = GameServices.panels;
         host.canTap = true;
-        PlaySfx(SFX.clickSFX, 1f);
+        PlaySfx(nameof(SFX.clickSFX), 1f);
         if (afterRate)
         {
             afterRate = false;

@@ -1,8 +1,9 @@
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// Base of every dialog and full-screen page. Opening registers the panel on the back stack and activates
@@ -22,14 +23,14 @@ public abstract class Panel : Behaviour, IBack
     /// <summary>Shows the panel with the open sound.</summary>
     public virtual void Show()
     {
-        PlaySfx(SFX.popUpOpen, 0.5f);
+        PlaySfx(nameof(SFX.popUpOpen), 0.5f);
         Active();
     }
 
     /// <summary>Plays the close sound, leaves the back stack and starts the close animation.</summary>
     public virtual void Hide()
     {
-        PlaySfx(SFX.popUpClose, 0.5f);
+        PlaySfx(nameof(SFX.popUpClose), 0.5f);
         BackButtonController.Instance?.UnRegister(this);
         if (ani is null)
         {
@@ -71,7 +72,7 @@ public abstract class Panel : Behaviour, IBack
         PostInit();
     }
 
-    protected static void PlaySfx(SFX sfx, float volume) => SoundManager.Instance?.PlaySFX(sfx, volume);
+    protected static void PlaySfx(string sfx, float volume) => GameServices.sounds.PlaySfx(sfx, volume);
 
     /// <summary>
     /// A panel shown again while its close animation runs (or before a pending "Close" trigger is taken)

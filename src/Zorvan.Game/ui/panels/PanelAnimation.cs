@@ -3,7 +3,7 @@ using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// The animator every panel carries: the open state pops the window in with an overshoot and fades the

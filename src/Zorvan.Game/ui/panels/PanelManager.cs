@@ -1,7 +1,7 @@
 using Zorvan.Engine.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// Sits on the parent of every panel and initialises them all on its first frame: those listed in
@@ -12,21 +12,13 @@ public sealed class PanelManager : Behaviour
     /// <summary>Panels listed in the scene, then one entry per child (null for a child that is no panel).</summary>
     public List<Panel?> panels = [];
 
-    private static readonly LoopScopedInstance<PanelManager> Registered = new();
-
-    public static PanelManager? Instance => Registered.Get();
+    public static PanelManager? Instance => LoopSingleton<PanelManager>.instance;
 
     protected override void Start() => Init();
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-            Registered.Set(null);
-    }
-
     public void Init()
     {
-        Registered.Set(this);
+        LoopSingleton<PanelManager>.Register(this);
         foreach (var listed in panels.ToArray())
             InitOne(listed, listed?.name ?? "(empty entry)");
         foreach (var child in transform.children.ToArray())

@@ -1,8 +1,8 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Platform;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>The "leave the game?" dialog: its buttons quit the application or close it again.</summary>
 public sealed class QuitPanel : Panel
@@ -10,19 +10,17 @@ public sealed class QuitPanel : Panel
     /// <summary>Scene text; no code writes it.</summary>
     public Label? messageText;
 
-    private static readonly LoopScopedInstance<QuitPanel> Registered = new();
+    public static QuitPanel? Instance => LoopSingleton<QuitPanel>.instance;
 
-    public static QuitPanel? Instance => Registered.Get();
+    public override void PostInit() => LoopSingleton<QuitPanel>.Register(this);
 
-    public override void PostInit() => Registered.Set(this);
-
-    public void SetUp() => PanelServices.host.gameUICanBack = true;
+    public void SetUp() => GameServices.panels.gameUICanBack = true;
 
     public void Quit() => Application.Quit();
 
     public override void Close()
     {
         Hide();
-        PanelServices.host.gameUICanBack = true;
+        GameServices.panels.gameUICanBack = true;
     }
 }

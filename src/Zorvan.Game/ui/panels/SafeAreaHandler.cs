@@ -4,7 +4,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// Keeps its rectangle's bottom edge and gives up half of the unsafe strip at the top of the screen (a

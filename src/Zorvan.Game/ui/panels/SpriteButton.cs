@@ -1,7 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>
 /// Raises <see cref="action"/> the moment the pointer goes down on the object: on its collider for a sprite

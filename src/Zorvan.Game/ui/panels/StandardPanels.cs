@@ -1,7 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Game.UI.L10n;
 
-namespace Zorvan.Game.UI;
+namespace Zorvan.Game.UI.Panels;
 
 /// <summary>The dialogs of this folder, built on the standard dialog.</summary>
 public static class StandardPanels

@@ -5,6 +5,7 @@ using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
 using Zorvan.Game.Gameplay;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Tests.Core.Trials;
 
@@ -26,8 +27,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     {
         Debug.quiet = wasQuiet;
         Time.timeScale = 1f;
-        CoreServices.Reset();
-        GameControllerServices.Reset();
+        GameServices.Reset();
     }
 
     [Theory]

@@ -1,7 +1,8 @@
 using Zorvan.Engine.Serialization;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
-using Zorvan.Game.Gameplay;
 using Zorvan.Game.Gameplay.Targets;
+using Zorvan.Game.Gameplay;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Tests.Scenes;
 

@@ -1,5 +1,5 @@
-using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Engine.Core;
+using Zorvan.Game.Mechanisms.Effects;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 

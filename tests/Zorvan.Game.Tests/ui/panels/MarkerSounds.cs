@@ -1,5 +1,5 @@
 using Zorvan.Engine.Audio;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 

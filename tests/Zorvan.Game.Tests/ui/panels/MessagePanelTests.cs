@@ -2,9 +2,9 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
-using Zorvan.Game.Mechanisms.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 

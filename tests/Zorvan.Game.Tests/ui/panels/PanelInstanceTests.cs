@@ -1,7 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Game.Outcome;
-using Zorvan.Game.UI;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 

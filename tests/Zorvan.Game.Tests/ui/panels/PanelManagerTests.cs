@@ -1,5 +1,5 @@
 using Zorvan.Engine.UI;
-using Zorvan.Game.UI;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 

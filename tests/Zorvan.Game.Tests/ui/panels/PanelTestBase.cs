@@ -2,9 +2,10 @@ using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.UI;
-using Zorvan.Game.Mechanisms.Services;
-using Zorvan.Game.Tests.Mechanisms.Services;
-using Zorvan.Game.UI;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
+using Zorvan.Game.Tests.Mechanisms.Effects;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 
@@ -14,7 +15,7 @@ public abstract class PanelTestBase : ServiceTestBase
     protected PanelTestBase()
     {
         SoundManager.Create(MarkerSounds.table);
-        PanelServices.host = screens;
+        GameServices.panels = screens;
         canvas = new GameObject("Canvas").AddComponent<Canvas>();
         back = new GameObject("BackButton").AddComponent<BackButtonController>();
         var holder = UIObjects.Create("Panels", canvas.transform);

@@ -1,8 +1,8 @@
-using Zorvan.Game.Mechanisms.Services;
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
-using Zorvan.Game.UI;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 

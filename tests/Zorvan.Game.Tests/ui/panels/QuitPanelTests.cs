@@ -1,6 +1,6 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.UI;
-using Zorvan.Game.UI;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Tests.UI.Panels;
 

@@ -1,0 +1,15 @@
+namespace Zorvan.Desktop;
+
+/// <summary>
+/// A program started through <see cref="DesktopHost"/>: the name its help shows, the screens it adds to
+/// <c>--show</c> and the one it opens when none is asked for.
+/// </summary>
+/// <param name="registerScreens">Registers the program's screens with the screen registry, before the command line is acted on.</param>
+public sealed record HostedProgram(string name, string defaultScreen, Action registerScreens)
+{
+    /// <summary>Whether the command line takes the game's own options: levels, level files, test mode, adverts, level captures.</summary>
+    public bool gameOptions { get; init; }
+
+    /// <summary>Whether a start on the default screen records the runtime's start-up profile; only the player's start is worth speeding up.</summary>
+    public bool profilesStartup { get; init; }
+}

@@ -1,0 +1,244 @@
+using System.Collections;
+using Zorvan.Engine.Audio;
+using Zorvan.Engine.Core;
+using Zorvan.Engine.Prefs;
+using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
+
+namespace Zorvan.Game.Mechanisms.Effects;
+
+/// <summary>
+/// The game's audio service: one source for overlapping sound effects and one for music. Effects obey
+/// "SoundOn" and music "MusicOn" at every call. Music keeps playing across screens; screens change the
+/// clip (with a cross-fade), duck it or pause it. Its object's first child carries the effects source,
+/// the second the music source.
+/// </summary>
+public sealed class SoundManager : Behaviour
+{
+    /// <summary>Louder than asked: a delayed effect plays over the sounds that started it.</summary>
+    public const float DelayedGainBoost = 0.15f;
+
+    /// <summary>The music gain while ducked.</summary>
+    public const float DuckedVolume = 0.1f;
+
+    public AudioSource? sfxPlayer;
+
+    public AudioSource? musicPlayer;
+
+    public SoundPrefab? soundPrefab;
+
+    /// <summary>A music cross-fade is running.</summary>
+    public bool isChanging;
+
+    public static SoundManager? Instance => LoopSingleton<SoundManager>.instance;
+
+    /// <summary>
+    /// Builds the service object with its two sources under <paramref name="parent"/>. The first
+    /// manager made registers as <see cref="Instance"/>.
+    /// </summary>
+    public static SoundManager Create(SoundPrefab prefab, Transform? parent = null)
+    {
+        var root = new GameObject(nameof(SoundManager));
+        root.SetActive(false);
+        root.transform.SetParent(parent, false);
+        AddSource(root, "SFX", loop: false);
+        AddSource(root, "Music", loop: true);
+        var manager = root.AddComponent<SoundManager>();
+        manager.soundPrefab = prefab;
+        root.SetActive(true);
+        return manager;
+    }
+
+    private static void AddSource(GameObject root, string name, bool loop)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(root.transform, false);
+        var source = child.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.loop = loop;
+    }
+
+    protected override void Awake()
+    {
+        LoopSingleton<SoundManager>.Claim(this);
+        if (transform.childCount > 0)
+            sfxPlayer ??= transform.GetChild(0).GetComponent<AudioSource>();
+        if (transform.childCount > 1)
+            musicPlayer ??= transform.GetChild(1).GetComponent<AudioSource>();
+    }
+
+    private static bool soundOn => PlayerPrefs.GetInt(PrefKeys.SoundOn, 1) == 1;
+
+    private static bool musicOn => PlayerPrefs.GetInt(PrefKeys.MusicOn, 1) == 1;
+
+    public void PlaySFX(SFX name, float vol = 1f, float time = 0f) => PlaySFX(soundPrefab?.GetClip(name), vol, time);
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever else plays, now or after <paramref name="time"/> seconds of game time.</summary>
+    public void PlaySFX(AudioClip? clip, float vol, float time)
+    {
+        if (clip is null || sfxPlayer is null || !soundOn)
+            return;
+        if (time == 0f)
+            sfxPlayer.PlayOneShot(clip, vol);
+        else
+            StartCoroutine(DoPlayDelay(clip, vol, time));
+    }
+
+    /// <summary>The setting was checked when the effect was asked for; it is not read again.</summary>
+    public IEnumerator DoPlayDelay(AudioClip clip, float vol, float time)
+    {
+        yield return new WaitForSeconds(time);
+        sfxPlayer?.PlayOneShot(clip, vol + DelayedGainBoost);
+    }
+
+    public void PlayMusic(SFX name, float vol)
+    {
+        if (musicPlayer is null)
+            return;
+        if (musicPlayer.isPlaying)
+        {
+            musicPlayer.UnPause();
+            ChangeMusic(name, vol, false, false);
+        }
+        else
+            PlayMusic(soundPrefab?.GetClip(name), vol);
+    }
+
+    /// <summary>Starts <paramref name="clip"/> unless music already plays; with music off it is loaded paused, ready to resume.</summary>
+    public void PlayMusic(AudioClip? clip, float vol)
+    {
+        if (clip is null || musicPlayer is null || musicPlayer.isPlaying)
+            return;
+        musicPlayer.clip = clip;
+        musicPlayer.volume = vol;
+        musicPlayer.Play();
+        if (!musicOn)
+            musicPlayer.Pause();
+    }
+
+    /// <summary>
+    /// Switches the music to <paramref name="name"/>: a cross-fade, or a cut when <paramref name="noFade"/>
+    /// (keeping the playback position when <paramref name="useTime"/>). The same clip only takes the new gain.
+    /// </summary>
+    public void ChangeMusic(SFX name, float vol, bool noFade, bool useTime)
+    {
+        if (!musicOn || musicPlayer is null)
+            return;
+        var clip = soundPrefab?.GetClip(name);
+        if (clip is null)
+            return;
+        if (musicPlayer.clip?.name != clip.name)
+        {
+            if (!noFade)
+            {
+                StartCoroutine(FadeChangeMusic(clip, vol));
+                return;
+            }
+            var position = musicPlayer.time;
+            musicPlayer.clip = clip;
+            musicPlayer.volume = vol;
+            if (useTime)
+                musicPlayer.time = position;
+            musicPlayer.Play();
+        }
+        else
+        {
+            musicPlayer.volume = vol;
+            if (!musicPlayer.isPlaying)
+                musicPlayer.Play();
+        }
+    }
+
+    /// <summary>Fades the music out and <paramref name="clip"/> in, about half a second each way; one fade at a time.</summary>
+    public IEnumerator FadeChangeMusic(AudioClip clip, float vol)
+    {
+        while (isChanging)
+            yield return null;
+        var player = musicPlayer;
+        if (player is null)
+            yield break;
+        isChanging = true;
+        // A source cannot go above full gain, so a louder target would never be reached.
+        var target = Math.Clamp(vol, 0f, 1f);
+        var start = player.volume;
+        while (player.volume > 0f)
+        {
+            player.volume += -2f * start * Time.deltaTime;
+            yield return null;
+        }
+        player.clip = clip;
+        player.Play();
+        // Music turned off during the fade-out: the new clip waits, loaded and paused, like any other.
+        if (!musicOn)
+            player.Pause();
+        while (player.volume < target)
+        {
+            player.volume += 2f * target * Time.deltaTime;
+            yield return null;
+        }
+        player.volume = target;
+        isChanging = false;
+    }
+
+    public bool IsMusicPlaying() => musicPlayer is not null && musicPlayer.isPlaying;
+
+    public void StopSFX()
+    {
+        if (sfxPlayer is not null && sfxPlayer.isPlaying)
+            sfxPlayer.Stop();
+    }
+
+    /// <summary>Ducks the music rather than stopping it, e.g. while the win sequence plays.</summary>
+    public void StopMusic()
+    {
+        if (musicPlayer is not null && musicPlayer.isPlaying)
+            musicPlayer.volume = DuckedVolume;
+    }
+
+    public void PauseMusic()
+    {
+        if (musicPlayer is not null && musicPlayer.isPlaying)
+            musicPlayer.Pause();
+    }
+
+    public void ContinueMusic()
+    {
+        if (musicPlayer is null)
+            return;
+        if (musicPlayer.isPlaying)
+            musicPlayer.volume = 0.5f;
+        else
+            musicPlayer.UnPause();
+    }
+
+    public void PauseMusicOnAds()
+    {
+        if (musicPlayer is not null)
+            musicPlayer.volume = 0f;
+    }
+
+    public void ContinueMusicOnAds()
+    {
+        if (musicPlayer is not null)
+            musicPlayer.volume = 1f;
+    }
+
+    /// <summary>Sets the music gain and returns the one it replaces, so the caller can put it back.</summary>
+    public float ChangeVolumn(float vol)
+    {
+        if (musicPlayer is null)
+            return 0f;
+        var previous = musicPlayer.volume;
+        musicPlayer.volume = vol;
+        return previous;
+    }
+
+    /// <summary>Pitch of both sources; 0 holds and silences everything (an advert is showing).</summary>
+    public void ChangePitch(float value)
+    {
+        if (sfxPlayer is not null)
+            sfxPlayer.pitch = value;
+        if (musicPlayer is not null)
+            musicPlayer.pitch = value;
+    }
+}
