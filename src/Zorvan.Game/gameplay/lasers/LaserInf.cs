@@ -3,11 +3,11 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 using Zorvan.Game.Gameplay.Targets;
 using Zorvan.Game.Mechanisms.Bombs;
 using Zorvan.Game.Mechanisms.Remotes;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 
 namespace Zorvan.Game.Gameplay.Lasers;
 
@@ -122,7 +122,7 @@ public abstract class LaserInf : RemotableInf
     {
         EffectManager.Instance?.ActiveSmoke(at);
         if (laserHitClip is not null)
-            CoreServices.feedback.PlayClip(laserHitClip, HitVolume);
+            GameServices.sounds.PlayClip(laserHitClip, HitVolume);
     }
 
     private void ResetRay()

@@ -4,11 +4,11 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 using Zorvan.Game.Gameplay;
 using Zorvan.Game.Gameplay.Targets;
 using Zorvan.Game.Mechanisms.Remotes;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 
 namespace Zorvan.Game.Mechanisms.Bombs;
 
@@ -79,7 +79,7 @@ public sealed class BoomObj : Behaviour
         if (EffectManager.Instance is { } effects && effects.list.Count > BlastEffect)
             effects.Get(BlastEffect).Active(new Vector3(at, 0f));
         if (explodeSfx is not null)
-            CoreServices.feedback.PlayClip(explodeSfx, BlastVolume);
+            GameServices.sounds.PlayClip(explodeSfx, BlastVolume);
         Physics2D.OverlapCircleAll(at, distance, InBlast, mask);
         // Reactions below can change the world; work from a copy of what the blast reached.
         foreach (var hit in InBlast.ToArray())

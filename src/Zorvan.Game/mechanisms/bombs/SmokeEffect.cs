@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
-using Zorvan.Game.Mechanisms.Services;
+using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Game.Mechanisms.Bombs;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
+using Zorvan.Game.Platform;
 using Zorvan.Game.Core;
 using Zorvan.Game.UI.L10n;
 
@@ -44,7 +45,7 @@ public sealed class TouchBombHandler : Behaviour
         Show("");
         LevelManager.Instance?.selectedLevelMap?.Lose();
         if (clips.Length > 0)
-            CoreServices.feedback.PlayClip(clips[Random.Shared.Next(clips.Length)], TapVolume);
+            GameServices.sounds.PlayClip(clips[Random.Shared.Next(clips.Length)], TapVolume);
     }
 
     /// <summary>The countdown as the label shows it: hundredths cut off, always two decimals and an "s" (4.50s).</summary>

@@ -2,7 +2,7 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
-using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 using Zorvan.Game.Gameplay;
 
 namespace Zorvan.Game.Mechanisms.Remotes;
@@ -37,7 +37,7 @@ public sealed class Remote : Behaviour
     public void OnActive()
     {
         if (activeClip is not null)
-            CoreServices.feedback.PlayClip(activeClip, SwitchLever.ClickVolume);
+            GameServices.sounds.PlayClip(activeClip, SwitchLever.ClickVolume);
         isActive = true;
         if (sr is not null && isActiveSprite is not null)
             sr.sprite = isActiveSprite;

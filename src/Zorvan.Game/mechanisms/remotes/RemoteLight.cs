@@ -1,6 +1,6 @@
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
-using Zorvan.Game.Core;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Mechanisms.Remotes;
 
@@ -40,7 +40,7 @@ public sealed class RemoteLight : Behaviour
         if (count == 3)
             Activate();
         else if (upClip is not null)
-            CoreServices.feedback.PlayClip(upClip, 0.5f + 0.1f * count);
+            GameServices.sounds.PlayClip(upClip, 0.5f + 0.1f * count);
     }
 
     private void Activate()
@@ -48,7 +48,7 @@ public sealed class RemoteLight : Behaviour
         if (isActive)
             return;
         if (actionClip is not null)
-            CoreServices.feedback.PlayClip(actionClip, ActionVolume);
+            GameServices.sounds.PlayClip(actionClip, ActionVolume);
         isActive = true;
         action.Invoke();
         SwitchLever.Drive(listRemotes);
