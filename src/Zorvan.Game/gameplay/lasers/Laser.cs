@@ -16,6 +16,7 @@ public sealed class Laser : LaserInf
         isGreenS = !isGreenS;
         isActivating = true;
         ShowColour(isGreenS);
+        Hum();
     }
 
     public override void OnDeactive()
@@ -25,6 +26,7 @@ public sealed class Laser : LaserInf
         isActivating = false;
         isGreenS = !isGreenS;
         ShowColour(isGreenS);
+        Hum();
     }
 
     protected override bool EndsHeadOn(Vector2 d, Vector2 n) => Vector2.Distance(d, Reflect(n, d)) < HeadOn;

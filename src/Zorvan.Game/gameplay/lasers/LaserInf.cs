@@ -22,6 +22,7 @@ public abstract class LaserInf : RemotableInf
     public const float HitVolume = 0.65f;
     public const float RayLength = 100f;
     public const float FlickerStep = 0.15707964f;
+    public const float HumVolume = 0.5f;
 
     public List<Vector3> points = [];
     public LineRenderer? lr;
@@ -52,6 +53,9 @@ public abstract class LaserInf : RemotableInf
     public bool isGreen;
     public Vector2 pos;
 
+    /// <summary>The hum of a beam coming on or changing colour.</summary>
+    public AudioClip? humClip;
+
     private static readonly List<RaycastHit2D> Hits = [];
     private Vector3[] drawn = [];
 
@@ -79,6 +83,13 @@ public abstract class LaserInf : RemotableInf
     {
         isOff = false;
         ShowColour(isGreen);
+        Hum();
+    }
+
+    protected void Hum()
+    {
+        if (humClip is not null)
+            GameServices.sounds.PlayClip(humClip, HumVolume);
     }
 
     protected override void FixedUpdate()

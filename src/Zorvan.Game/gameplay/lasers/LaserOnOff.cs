@@ -30,6 +30,7 @@ public sealed class LaserOnOff : LaserInf
         if (!isOff)
         {
             ShowColour(isGreen);
+            Hum();
             return;
         }
         if (lr is not null)

@@ -48,15 +48,18 @@ public sealed class BoomObj : Behaviour
         StartCoroutine(DoExplode(delay, delayOtherBomb));
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision) => OnStruck(collision.collider, collision.contacts);
+
+    /// <summary>A solid knock by <paramref name="other"/>: a hammer or turning stick sets it off, anything else only when hard enough.</summary>
+    public void OnStruck(Collider2D other, IReadOnlyList<ContactPoint2D> contacts)
     {
-        if (collision.collider.CompareTag(BodyTags.Hamer) || collision.collider.CompareTag(RemoteTags.StickRotate))
+        if (other.CompareTag(BodyTags.Hamer) || other.CompareTag(RemoteTags.StickRotate))
         {
             Explode(0f, StruckChainDelay);
             return;
         }
         var impulse = 0f;
-        foreach (var contact in collision.contacts)
+        foreach (var contact in contacts)
             impulse = MathF.Max(impulse, contact.normalImpulse);
         if (impulse > desForce)
             Explode(0f);

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Ropes;
 using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Mechanisms.Bombs;
 
@@ -19,6 +21,7 @@ public sealed class DetonatorObj : Behaviour
 
     /// <summary>The shortest rest length the cursor is asked for: a rope cannot shrink to nothing.</summary>
     public const float ShortestRest = 0.01f;
+    public const float HissVolume = 0.8f;
 
     public float lengthPerFrame = 1f;
     public float lengthActionMin = 0.2f;
@@ -31,6 +34,9 @@ public sealed class DetonatorObj : Behaviour
     public float startLeng;
     public Transform? t;
 
+    /// <summary>The hiss of the burning fuse, played as it is lit.</summary>
+    public AudioClip? burnClip;
+
     public RopeCursor? cursor => rope?.cursor;
 
     protected override void Start() => startLeng = rope?.restLength ?? 0f;
@@ -40,6 +46,8 @@ public sealed class DetonatorObj : Behaviour
         if (isBurning)
             return;
         isBurning = true;
+        if (burnClip is not null)
+            GameServices.sounds.PlayClip(burnClip, HissVolume);
         StartCoroutine(DoBurn());
     }
 

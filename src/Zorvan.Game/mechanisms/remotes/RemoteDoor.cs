@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Game.Gameplay;
+using Zorvan.Game.Platform;
 using Zorvan.Engine.Physics;
 
 namespace Zorvan.Game.Mechanisms.Remotes;
@@ -13,6 +15,7 @@ namespace Zorvan.Game.Mechanisms.Remotes;
 public sealed class RemoteDoor : RemotableInf
 {
     public const float OnWaypoint = 0.00001f;
+    public const float MoveVolume = 0.7f;
 
     public Transform? doorTrans;
     public Transform? targetTrans;
@@ -26,17 +29,23 @@ public sealed class RemoteDoor : RemotableInf
     public Transform? targetWayPoint;
     public float speed = 4f;
 
+    /// <summary>Played as the door sets off, each way.</summary>
+    public AudioClip? moveClip;
+
     public override void OnActive()
     {
         if (isActivating)
             return;
         if (wayPointList.Length > 0)
         {
+            if (!movePath)
+                PlayMove();
             movePath = true;
             return;
         }
         isActivating = true;
         StopAllCoroutines();
+        PlayMove();
         if (targetTrans is not null)
             StartCoroutine(MoveTo(targetTrans));
     }
@@ -47,8 +56,15 @@ public sealed class RemoteDoor : RemotableInf
             return;
         isActivating = false;
         StopAllCoroutines();
+        PlayMove();
         if (startTrans is not null)
             StartCoroutine(MoveTo(startTrans));
+    }
+
+    private void PlayMove()
+    {
+        if (moveClip is not null)
+            GameServices.sounds.PlayClip(moveClip, MoveVolume);
     }
 
     private IEnumerator MoveTo(Transform end)
