@@ -1,5 +1,6 @@
 using Zorvan.Tool.Author;
 using Zorvan.Tool.Bench;
+using Zorvan.Tool.Solve;
 using Zorvan.Tool.Thumbnails;
 using Zorvan.Tool.Verify;
 
@@ -13,6 +14,8 @@ internal static class Program
         ["bench"] = BenchCommand.Run,
         ["verify-levels"] = VerifyLevelsCommand.Run,
         ["thumbnails"] = ThumbnailsCommand.Run,
+        ["solve"] = SolveCommand.Run,
+        [WorkerPool.WorkerCommand] = WorkerPool.Serve,
     };
 
     private static int Main(string[] args)

@@ -14,13 +14,18 @@ internal static class GameScreens
         ScreenRegistry.Register(Game, _ => GameScenes.Start(LaunchOptions.current), "the game: loading screen, then home");
         ScreenRegistry.Register("loading", _ => GameScenes.Start(LaunchOptions.current), "the loading screen (the game's start)");
         ScreenRegistry.Register("home", _ => GameScenes.OpenHome(LaunchOptions.current), "the home screen, without the loading screen");
-        ScreenRegistry.Register("level", a => GameScenes.OpenLevel(LaunchOptions.current, LevelOf(a)), "level:N, straight into level N");
+        ScreenRegistry.Register("level", a => GameScenes.OpenLevel(LaunchOptions.current, LevelOf(a)), "level:N, straight into level N", LevelProblem);
         ScreenRegistry.Register("win", a => GameScenes.OpenLevelOutcome(LaunchOptions.current, LevelOf(a), won: true),
-            "win:N, level N won a second in: the win sequence and panel");
+            "win:N, level N won a second in: the win sequence and panel", LevelProblem);
         ScreenRegistry.Register("lose", a => GameScenes.OpenLevelOutcome(LaunchOptions.current, LevelOf(a), won: false),
-            "lose:N, level N lost a second in: the lose sequence and panel");
+            "lose:N, level N lost a second in: the lose sequence and panel", LevelProblem);
     }
 
-    private static int LevelOf(string? argument) =>
-        int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 1;
+    /// <summary>No argument means level 1; anything else must be a level number.</summary>
+    private static int LevelOf(string? argument) => argument is null ? 1 : int.Parse(argument, NumberStyles.None, CultureInfo.InvariantCulture);
+
+    private static string? LevelProblem(string? argument) =>
+        argument is null || (int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+            ? null
+            : $"A level is a whole number of at least 1, not '{argument}'.";
 }

@@ -5,6 +5,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
+using Zorvan.Game.Outcome;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
 
@@ -12,7 +13,8 @@ namespace Zorvan.Desktop.Screens;
 
 /// <summary>
 /// One dialog over a backdrop, in the language of <c>--language</c>: "panel:MessagePanel" (optionally
-/// followed by ":" and the message's identifier) or "panel:QuitPanel".
+/// followed by ":" and the message's identifier), "panel:QuitPanel", "panel:OverHintPanel" (the hint
+/// offer) or "panel:HintPanel:N" (the hint of level N).
 /// </summary>
 internal static class PanelScreen
 {
@@ -26,6 +28,8 @@ internal static class PanelScreen
     {
         [nameof(MessagePanel)] = StandardPanels.CreateMessagePanel,
         [nameof(QuitPanel)] = StandardPanels.CreateQuitPanel,
+        [nameof(OverHintPanel)] = OutcomePanels.CreateOverHintPanel,
+        [nameof(HintPanel)] = OutcomePanels.CreateHintPanel,
     };
 
     public static void Register() =>
@@ -75,6 +79,10 @@ internal static class PanelScreen
         {
             case MessagePanel dialog:
                 dialog.SetUp(Localization.GetEntry(null, message, message).Content, Localization.GetEntry(null, Loc.ID.Common.MessageText, "").Content, false);
+                break;
+            case HintPanel hint:
+                var id = message.All(char.IsAsciiDigit) ? "/Hint/Level" + message : message;
+                hint.SetUp(Localization.GetEntry(null, id, id).Content, false);
                 break;
             case QuitPanel quit:
                 quit.SetUp();

@@ -106,6 +106,12 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         }
     }
 
+    /// <summary>Drags (points picked up) the player made in the current attempt, set against the level's par when it is won.</summary>
+    public int drags { get; private set; }
+
+    /// <summary>The current level's par, 0 when it has none.</summary>
+    public int par => loadedMap?.par ?? 0;
+
     private ZorvanLevelMap? loadedMap => catalogue is { } c && c.selectedLevelMap != null ? c.selectedLevelMap : null;
 
     public void Init() => catalogue?.Init();
@@ -137,6 +143,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         isLevelDone = false;
         currentMode = mode;
         currentEarnedCoin = 0;
+        drags = 0;
         currentLevel = level;
         var loaded = catalogue?.SetUp(level, (int)mode) ?? LevelLoadResult.Failed("there is no level catalogue in the scene");
         if (!loaded.succeeded)
@@ -256,6 +263,9 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
 
     public void OnSkip() => skipped?.Invoke();
 
+    /// <summary>The player picked up a point.</summary>
+    public void CountDrag() => drags++;
+
     /// <summary>
     /// One heart per whole <see cref="REFILLTIME"/> minutes since the refill moment, up to the cap. The refill
     /// moment moves on by the time that was turned into hearts, so the next call counts only what is left.
@@ -352,7 +362,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         var coins = ReplayCoins;
         if (stars == 0)
         {
-            PrefInfo.SetTotalUnlockedLevel(PrefInfo.GetTotalUnlockedLevel(currentMode) + 1, currentMode);
+            PrefInfo.UnlockNextLevel(currentMode);
             coins = FirstWinCoins;
         }
         PrefInfo.SetLevelStats(currentLevel, currentMode, Math.Max(stars, 3), true);

@@ -27,6 +27,9 @@ public class LevelManager : Behaviour
     [NotSaved]
     public ILevelSource? source;
 
+    /// <summary>Why the last level asked for could not be loaded; null once one loads.</summary>
+    public string? loadError { get; private set; }
+
     public static LevelManager? Instance => LoopSingleton<LevelManager>.instance;
 
     /// <summary>
@@ -73,9 +76,11 @@ public class LevelManager : Behaviour
         var loaded = Load(path);
         if (!loaded.succeeded)
         {
-            Debug.LogError("Level " + level + " could not be loaded: " + loaded.error);
+            loadError = "Level " + level + " could not be loaded: " + loaded.error;
+            Debug.LogError(loadError);
             return loaded;
         }
+        loadError = null;
 
         var root = loaded.root;
         root.transform.SetParent(transform, false);

@@ -21,6 +21,12 @@ public class ZorvanLevelMap : LevelMap
     public string tutNameSpn = "";
     public BackgroundId background;
     public int numberOfTargetRopeMan;
+
+    /// <summary>Drags of the shortest winning plan the level solver found; 0 when the level has none.</summary>
+    public int par;
+
+    /// <summary>The fewest drags the level's idea needs: the level check fails a level the solver wins in fewer.</summary>
+    public int minimumShortestWin;
     public bool cleaning;
 
     /// <summary>A normal win (not a skip).</summary>

@@ -169,6 +169,7 @@ public sealed class TapToMove : Behaviour
         prevMousePos = w;
         point.OnDrag();
         isDragging = true;
+        GameController.Instance?.CountDrag();
         hitMoveObj = false;
         MyDebug.Log($"PICK {point.name} at {Describe(trans.position.Xy())} for a press at {Describe(w)}, "
             + string.Create(CultureInfo.InvariantCulture, $"{Time.fixedTime - awakeFixedTime:0.000} s of play into the attempt"));

@@ -18,6 +18,10 @@ internal static class PanelText
     public static string LevelCaption(int level) =>
         Get(GameUI.LevelText, GameUI.LevelTextDefault) + " " + level.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The player's drags against the level's par, under the win.</summary>
+    public static string DragsAgainstPar(int drags, int par) =>
+        string.Create(CultureInfo.InvariantCulture, $"drags {drags} / par {par}");
+
     public static void Write(Label? label, string text)
     {
         if (label is null)

@@ -19,6 +19,10 @@ public sealed class ResultPanel : Panel
     /// <summary>The coins the win paid.</summary>
     public int earnedCoin;
 
+    /// <summary>The drags the win took and the level's par (0: none, and no par line is shown).</summary>
+    public int drags;
+    public int par;
+
     public static ResultPanel? Instance => LoopSingleton<ResultPanel>.instance;
 
     public override void PostInit()
@@ -31,6 +35,8 @@ public sealed class ResultPanel : Panel
     {
         this.level = level;
         this.earnedCoin = earnedCoin;
+        drags = GameController.Instance?.drags ?? 0;
+        par = GameController.Instance?.par ?? 0;
         WriteMessage();
         PrefInfo.AddCoin(earnedCoin);
         Show();
@@ -54,5 +60,6 @@ public sealed class ResultPanel : Panel
     protected override void OnDestroy() => Localization.RemoveOnSwitchLanguageDelegate(WriteMessage);
 
     private void WriteMessage() =>
-        PanelText.Write(messageText, PanelText.LevelCaption(level) + "\n+" + earnedCoin.ToString(CultureInfo.InvariantCulture) + " " + PanelText.Coin);
+        PanelText.Write(messageText, PanelText.LevelCaption(level) + "\n+" + earnedCoin.ToString(CultureInfo.InvariantCulture) + " " + PanelText.Coin
+            + (par > 0 ? "\n" + PanelText.DragsAgainstPar(drags, par) : ""));
 }

@@ -124,6 +124,7 @@ public static class MainScene
         GameServices.sounds = ServiceSounds.Instance;
         GameServices.feedback = new ServiceFeedback();
         GameServices.panels = new ScenePanelHost();
+        new GameObject("Save Problem Notice").AddComponent<SaveProblemNotice>().screens = screens;
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
     }

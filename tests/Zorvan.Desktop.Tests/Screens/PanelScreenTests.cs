@@ -88,6 +88,20 @@ public sealed class PanelScreenTests : IDisposable
         Assert.Equal("NotoSansArabic", message.font);
     }
 
+    [Theory]
+    [InlineData("ru", "HintPanel:6", "/Hint/Level6")]
+    [InlineData("gm", "OverHintPanel", "/Common/GetMoreHint")]
+    public void The_hint_panels_open_with_their_texts_in_the_language(string language, string argument, string message)
+    {
+        LaunchOptions.current = new LaunchOptions { language = language };
+
+        var panel = PanelScreen.Build(argument);
+        host.RunSeconds(1.1);
+
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(Text(language, message), panel.transform.Find("Window/Message")!.GetComponent<Label>()!.text);
+    }
+
     [Fact]
     public void An_unknown_panel_is_refused_with_the_known_names()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Zorvan.Engine.Text;
 
 namespace Zorvan.Engine.Tests.Text;
@@ -38,6 +39,28 @@ public sealed class LayoutTests(Fonts fonts)
         Assert.Equal(text, string.Concat(layout.lines.Select(l => LineText(layout, l))));
         Assert.All(layout.lines, line => Assert.True(line.width <= 200.01f));
         Assert.DoesNotContain(layout.lines, line => "。、！".Contains(text[line.start], StringComparison.Ordinal));
+    }
+
+    /// <summary>At every width where each word with its marks fits, punctuation and dashes stay with their word.</summary>
+    [Theory]
+    [InlineData("Осторожно! Перетянешь — и порвёшься!")]
+    [InlineData("Reste à l'écoute ! Tu vas y arriver ?")]
+    [InlineData("Il dit « oui » puis : non ; enfin…")]
+    [InlineData("Prêt\u00A0? Partez\u00A0!")]
+    public void No_line_starts_with_closing_punctuation_or_a_dash_nor_ends_on_an_opening_quote(string text)
+    {
+        var request = new TextRequest { text = text, font = fonts.latin, size = 30f };
+        var longestWord = Regex.Split(text, "(?<!«) (?![!?:;…—»])").Max(w => TextLayouter.Layout(request with { text = w }).contentSize.X);
+
+        for (var width = MathF.Ceiling(longestWord); width < 700f; width += 7f)
+        {
+            var layout = TextLayouter.Layout(request with { box = new Vector2(width, 0) });
+            var lines = layout.lines.Select(l => LineText(layout, l)).ToList();
+            Assert.Equal(text.Replace(" ", "", StringComparison.Ordinal), string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines.Skip(1), line => "!?:;…—".Contains(line[0], StringComparison.Ordinal));
+            Assert.DoesNotContain(lines.SkipLast(1), line => line.EndsWith('«'));
+            Assert.DoesNotContain(lines, line => line.EndsWith("Prêt", StringComparison.Ordinal) || line.EndsWith("Partez", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -34,6 +34,26 @@ public sealed class PlayLoopTests : MainSceneTestBase
         Assert.False(ResultPanel.Instance.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(3, "drags 2 / par 3")]
+    [InlineData(0, null)]
+    public void The_win_panel_sets_the_drags_of_the_attempt_against_the_level_s_par(int par, string? line)
+    {
+        PlayFromHome();
+        LevelManager.Instance!.selectedLevelMap!.par = par;
+        GameController.Instance!.CountDrag();
+        GameController.Instance.CountDrag();
+
+        Click("GameUI/SkipButton");
+        host.RunSeconds(1.5);
+
+        var message = ResultPanel.Instance!.messageText!.text;
+        if (line is null)
+            Assert.DoesNotContain("par", message, StringComparison.Ordinal);
+        else
+            Assert.EndsWith("\n" + line, message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_killed_body_opens_the_lose_panel_whose_home_button_brings_back_the_home_screen()
     {

@@ -49,9 +49,9 @@ internal static class AuthorCommand
         return failed.Count == 0 ? 0 : 1;
     }
 
-    private static string PlanPath(LevelFile file) => Path.ChangeExtension(file.path, null) + PlanSuffix;
+    public static string PlanPath(LevelFile file) => Path.ChangeExtension(file.path, null) + PlanSuffix;
 
-    private static int Author(LevelFile file, string planPath, bool trace)
+    public static int Author(LevelFile file, string planPath, bool trace)
     {
         var level = file.level;
         SolutionPlan plan;

@@ -55,7 +55,7 @@ internal static class SolutionAuthor
     }
 
     /// <summary>The press, glides and release of one drag; returns the time of the release.</summary>
-    private static double Append(List<PointerStep> steps, PlannedDrag drag, Vector2 at, int pressFrame)
+    public static double Append(List<PointerStep> steps, PlannedDrag drag, Vector2 at, int pressFrame)
     {
         steps.Add(new PointerStep(StepTime(pressFrame), PointerAction.Press, at));
         var frame = pressFrame;
@@ -96,10 +96,10 @@ internal static class SolutionAuthor
     private static int Frames(double seconds) => Math.Max(1, (int)Math.Round(seconds / HeadlessHost.FrameSeconds));
 
     /// <summary>The first frame whose pointer sees a step at <paramref name="seconds"/>.</summary>
-    private static int FrameAfter(double seconds) => Math.Max(1, (int)Math.Ceiling(seconds / HeadlessHost.FrameSeconds));
+    public static int FrameAfter(double seconds) => Math.Max(1, (int)Math.Ceiling(seconds / HeadlessHost.FrameSeconds));
 
     /// <summary>Half a frame early, so rounding in the file never moves a step to another frame.</summary>
     private static double StepTime(int frame) => (frame - 0.5) * HeadlessHost.FrameSeconds;
 
-    private static double Seconds(int frame) => frame * HeadlessHost.FrameSeconds;
+    public static double Seconds(int frame) => frame * HeadlessHost.FrameSeconds;
 }

@@ -5,13 +5,16 @@ using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Serialization;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Tool.Solve;
 
 namespace Zorvan.Tool.Verify;
 
 /// <summary>
-/// <c>verify-levels [--dir DIR] [--only N] [--trace]</c>: replays every level's solution headless, the shipped
-/// sets or the level files of DIR, one line per level and a closing count; exit code 1 when any level is not
-/// won. <c>--only N</c> plays level N alone; <c>--trace</c> prints the body's state as it plays.
+/// <c>verify-levels [--dir DIR] [--only N] [--trace] [--solve-missing] [--difficulty] [--budget S]</c>: replays every
+/// level's solution headless, the shipped sets or the level files of DIR, one line per level and a closing
+/// count; exit code 1 when any level is not won. <c>--only N</c> plays level N alone; <c>--trace</c> prints the
+/// body's state as it plays; <c>--solve-missing</c> first solves the levels that have no solution;
+/// <c>--difficulty</c> prints the solver's difficulty table of the levels instead.
 /// </summary>
 internal static class VerifyLevelsCommand
 {
@@ -20,7 +23,11 @@ internal static class VerifyLevelsCommand
     public static int Run(string[] args)
     {
         var trace = args.Contains("--trace");
-        args = [.. args.Where(a => a != "--trace")];
+        var difficulty = args.Contains("--difficulty");
+        var solveMissing = args.Contains("--solve-missing");
+        if (!SolveOptions.TryParse([.. args.Where(a => a is not ("--trace" or "--difficulty" or "--solve-missing"))], out var solving, out var rest, out var optionError))
+            return Usage(optionError ?? "");
+        args = [.. rest];
         int? only = null;
         if (Array.IndexOf(args, "--only") is var at and >= 0)
         {
@@ -31,6 +38,10 @@ internal static class VerifyLevelsCommand
         }
         if (!TryFolders(args, out var folders, out var error))
             return Usage(error);
+        if (difficulty)
+            return DifficultyReport.Run([.. folders.Select(f => (f.label, (IReadOnlyList<LevelFile>)[.. LevelFile.In(f.folder).Where(l => only is null || l.level == only)]))], solving);
+        // Workers start only when a level needs solving.
+        var solver = new Lazy<WorkerPool>(() => new WorkerPool(solving.workers));
         var loader = new PrefabLoader(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent());
         var passed = 0;
         var failed = 0;
@@ -46,6 +57,11 @@ internal static class VerifyLevelsCommand
             }
             foreach (var file in files)
             {
+                if (solveMissing && !File.Exists(file.solutionPath))
+                {
+                    Console.WriteLine($"{label}/Level {file.level.ToString(CultureInfo.InvariantCulture)}: no solution, solving");
+                    SolveCommand.SolveMissing(file, solver.Value, solving);
+                }
                 var (ok, line, seconds) = Verify(label, file, loader, trace);
                 Console.WriteLine(line);
                 simulated += seconds;
@@ -55,6 +71,8 @@ internal static class VerifyLevelsCommand
                     failed++;
             }
         }
+        if (solver.IsValueCreated)
+            solver.Value.Dispose();
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"simulated {simulated:0.0} s in {wall:0.00} s ({simulated / Math.Max(wall, 1e-6):0}x real time)"));
@@ -65,7 +83,7 @@ internal static class VerifyLevelsCommand
     private static int Usage(string error)
     {
         Console.Error.WriteLine(error);
-        Console.Error.WriteLine("usage: Zorvan.Tool verify-levels [--dir DIR] [--only N] [--trace]");
+        Console.Error.WriteLine("usage: Zorvan.Tool verify-levels [--dir DIR] [--only N] [--trace] [--solve-missing] [--difficulty] [--budget SECONDS] [--workers N]");
         return 2;
     }
 

@@ -26,9 +26,10 @@ public static class LevelTrial
 
     /// <summary>
     /// Plays <paramref name="level"/> from <paramref name="source"/> under <paramref name="solution"/> on a fresh
-    /// engine; <paramref name="afterFrame"/> hears the frame count after every frame of the attempt.
+    /// engine; <paramref name="afterFrame"/> hears the frame count after every frame of the attempt, which
+    /// ends after <paramref name="frameLimit"/> frames when one is given (a search that has seen enough).
     /// </summary>
-    public static TrialResult Run(ILevelSource source, int level, PointerScript solution, Action<int>? afterFrame = null)
+    public static TrialResult Run(ILevelSource source, int level, PointerScript solution, Action<int>? afterFrame = null, int? frameLimit = null)
     {
         var errors = new List<string>();
         void Capture(LogLevel severity, string text)
@@ -53,7 +54,7 @@ public static class LevelTrial
             var map = LevelManager.Instance!.selectedLevelMap;
             if (map is null)
                 return new TrialResult(TrialOutcome.Broken, 0, 0, errors);
-            var limit = (int)Math.Ceiling((solution.duration + SettleSeconds) / HeadlessHost.FrameSeconds);
+            var limit = frameLimit ?? (int)Math.Ceiling((solution.duration + SettleSeconds) / HeadlessHost.FrameSeconds);
             var start = host.framesRun;
             host.RunUntil(() =>
             {
