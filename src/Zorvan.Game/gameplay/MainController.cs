@@ -257,6 +257,16 @@ public sealed class MainController : Behaviour
             anim.timeScale = 1f;
     }
 
+    /// <summary>The first pick ends the start pose: every point still keeping its start place lets go.</summary>
+    public void EndStartPose()
+    {
+        foreach (var point in listMainPoints)
+        {
+            if (point is MainPoint main)
+                main.EndRest();
+        }
+    }
+
     /// <summary>A point anchored to fixed geometry; the last such point was locked and is free to move again.</summary>
     public void UpdateAnchor(TapToMovePointInf p)
     {
