@@ -68,6 +68,7 @@ public sealed class MainPoint : TapToMovePointInf
             Hold(Position);
             isResting = true;
         }
+        SetSweep(CollisionDetectionMode2D.Discrete);
         SetHandleScale(RestingScale);
     }
 
@@ -95,6 +96,7 @@ public sealed class MainPoint : TapToMovePointInf
             SetUnAnchor();
         }
         SetHandleScale(HeldScale);
+        SetSweep(CollisionDetectionMode2D.Continuous);
         stiffening = 0f;
         SetStretching(heldStretching);
         SetAttachment(RopeAttachmentType.Static);
@@ -109,6 +111,7 @@ public sealed class MainPoint : TapToMovePointInf
     {
         if (rb is not null)
             rb.velocity = Vector2.Zero;
+        SetSweep(CollisionDetectionMode2D.Discrete);
         SetHandleScale(RestingScale);
         if (listAnchorCols.Count > 0)
         {
@@ -192,6 +195,16 @@ public sealed class MainPoint : TapToMovePointInf
             return;
         stiffening = stiffenSeconds > 0f ? MathF.Min(1f, stiffening + Time.fixedDeltaTime / stiffenSeconds) : 1f;
         SetStretching(heldStretching + (1f - heldStretching) * stiffening);
+    }
+
+    /// <summary>
+    /// Only a held point moves as fast as a finger and needs sweeping against thin walls; a free one falls slowly
+    /// through its drag, and sweeping it would cost an allocation for every pair it passes.
+    /// </summary>
+    private void SetSweep(CollisionDetectionMode2D mode)
+    {
+        if (rb is not null)
+            rb.collisionDetectionMode = mode;
     }
 
     private void SetStretching(float scale)
