@@ -116,12 +116,13 @@ public sealed class FirstMinutesTests : IDisposable
 
         var second = session.WaitForLevel(2);
         var levelTwo = PointerScriptFile.Load(Path.Combine(ContentFolder.Locate(), "levels", "Zorvan1", "Level 2.solution.json"));
-        // The right foot, standing on the floor while the other foot stands too, pulled straight up, far past its reach.
-        var foot = new Vector2(0.1f, -3.7f);
+        // Once the win panel has gone and the body has settled, the left foot (standing apart, while the right one
+        // stands too) pulled straight up, far past its reach.
+        var foot = new Vector2(-0.9f, -3.7f);
         session.mouse.Play(new PointerScript([
-            new PointerStep(0.2, PointerAction.Press, foot),
-            new PointerStep(0.8, PointerAction.Move, new Vector2(0.2f, 4.8f)),
-            new PointerStep(3.0, PointerAction.Release, new Vector2(0.2f, 4.8f)),
+            new PointerStep(1.5, PointerAction.Press, foot),
+            new PointerStep(2.1, PointerAction.Move, new Vector2(0.2f, 4.8f)),
+            new PointerStep(4.0, PointerAction.Release, new Vector2(0.2f, 4.8f)),
         ]), second.clock, second.map.WorldToWindow);
         session.WaitFor("^GAME OVER 2$");
         session.WaitForPanel("ResultPanelFail");
