@@ -45,8 +45,9 @@ public sealed class HouseAdvertTests : IDisposable
     {
         var script = Path.Combine(folder, "skip.json");
         File.WriteAllText(script, "{ \"steps\": [ " + Skip + ", " + string.Format(System.Globalization.CultureInfo.InvariantCulture, CloseAt, closeAt) + " ] }");
-        var run = GameProcess.Run("--data-dir", folder, "--show", "level:1", "--ads", "AdsProduction", "--replay", script,
-            "--screenshot", Path.Combine(folder, "shot.png"), "--frames", ((closeAt + 2) * 60).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Played as a player plays, so the saves keep the outcome; the loading screen and the home screen come first.
+        var run = GameProcess.Run("--data-dir", folder, "--level", "1", "--ads", "AdsProduction", "--replay", script,
+            "--screenshot", Path.Combine(folder, "shot.png"), "--frames", ((closeAt + 6) * 60).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(run.exitCode == 0, run.errors);
         var log = Path.Combine(folder, AnalyticsSink.AnalyticsFile);
         return File.Exists(log) ? File.ReadAllText(log) : "";
