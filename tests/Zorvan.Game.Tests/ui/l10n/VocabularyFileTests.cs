@@ -30,9 +30,9 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
             foreach (var field in group.GetFields(BindingFlags.Public | BindingFlags.Static))
                 Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
         // The catalogue's groups, the level hints, the quit dialog's two texts and its two buttons, the broken-level
-        // message, the seven texts of the heart, hint and coin dialogs, the win panel's drags against the best and the
+        // message, the six texts of the heart, hint and coin dialogs, the win panel's drags against the best and the
         // fourteen of the adverts, the consent dialog and the reminders, each once.
-        Assert.Equal(107 + Hints.Length + 2 + 2 + 1 + 7 + 1 + 14, Catalogue.Distinct().Count());
+        Assert.Equal(107 + Hints.Length + 2 + 2 + 1 + 6 + 1 + 14, Catalogue.Distinct().Count());
         Assert.Subset(Catalogue.ToHashSet(), Hints.ToHashSet());
 
         var config = LocalizationResources.LoadConfig();
