@@ -28,8 +28,9 @@ public static class HouseAdLook
     {
         var canvas = SceneKit.Canvas("House Ads", SortingOrder);
         var screen = canvas.gameObject.AddComponent<HouseAdScreen>();
-        BuildOverlay(canvas, screen, nextLevel);
+        // The banner first, so a full-screen advert covers it as it covers the game.
         screen.banner = BuildBanner(canvas).gameObject;
+        BuildOverlay(canvas, screen, nextLevel);
         return screen;
     }
 
