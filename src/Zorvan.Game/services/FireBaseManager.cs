@@ -33,6 +33,9 @@ public class FireBaseManager : Behaviour
     private volatile bool fetched;
     private volatile int fetchResult = -1;
 
+    /// <summary>Events logged and not yet sent, in the order they were logged.</summary>
+    private readonly List<string> waiting = [];
+
     public static FireBaseManager? Instance => LoopSingleton<FireBaseManager>.instance;
 
     public DependencyStatus dependencyStatus => (DependencyStatus)status;
@@ -63,13 +66,22 @@ public class FireBaseManager : Behaviour
 
     public void Init() => DelayInit();
 
-    /// <summary>Whatever was logged reaches the file before the scene goes.</summary>
-    protected override void OnDestroy() => sink?.Dispose();
+    /// <summary>
+    /// Whatever was logged reaches the file before the scene goes, the events still in their wait too: the game
+    /// closing a moment after something happened does not lose it.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        foreach (var name in waiting)
+            sink?.LogEvent(name);
+        waiting.Clear();
+        sink?.Dispose();
+    }
 
     public void LogEvent(string eventName)
     {
         MyDebug.Log("LOG " + eventName);
-        StartCoroutine(Send(eventName));
+        Queue(eventName);
     }
 
     public void LogLevel(int level, int mode, bool isRandom)
@@ -77,7 +89,7 @@ public class FireBaseManager : Behaviour
         var name = mode == 0
             ? (isRandom ? "RANDOM_LEVEL_PLAY_" : "LEVEL_PLAY_") + GetLevel(level)
             : (isRandom ? "RANDOM_LEVEL_PLAY_MODE_" : "LEVEL_PLAY_MODE_") + mode.ToString(CultureInfo.InvariantCulture) + "_" + GetLevel(level);
-        StartCoroutine(Send(name));
+        Queue(name);
     }
 
     public void FetchData()
@@ -103,6 +115,12 @@ public class FireBaseManager : Behaviour
 
     private void InitializeFirebase() => ready = true;
 
+    private void Queue(string name)
+    {
+        waiting.Add(name);
+        StartCoroutine(Send(name));
+    }
+
     private IEnumerator Send(string name)
     {
         yield return new WaitForSeconds(EventDelaySeconds);
@@ -113,6 +131,7 @@ public class FireBaseManager : Behaviour
             yield return null;
         }
         MyDebug.Log("LOG EVENT:" + name);
+        waiting.Remove(name);
         sink?.LogEvent(name);
     }
 

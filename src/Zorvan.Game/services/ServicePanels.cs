@@ -20,9 +20,12 @@ public static class ServicePanels
         return panel;
     }
 
+    public static readonly Vector2 ConsentWindow = new(DialogStyle.WindowSize.X, DialogStyle.WindowSize.Y + 120f);
+
     public static ConsentPanel CreateConsentPanel(Transform parent)
     {
-        var dialog = DialogBuilder.Create(parent, nameof(ConsentPanel));
+        // Taller than the standard dialog: the question is a few lines long in every language.
+        var dialog = DialogBuilder.Create(parent, nameof(ConsentPanel), ConsentWindow);
         var panel = dialog.Attach<ConsentPanel>();
         LocalizationText.Bind(dialog.title, Loc.ID.Consent.Title);
         LocalizationText.Bind(dialog.message, Loc.ID.Consent.Message);

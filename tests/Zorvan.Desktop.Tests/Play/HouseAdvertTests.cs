@@ -27,29 +27,29 @@ public sealed class HouseAdvertTests : IDisposable
     [DisplayFact]
     public void Watching_the_advert_to_the_end_skips_the_level_and_closing_it_early_does_not()
     {
-        var (early, earlyLog) = Play(closeAt: 3);
+        var early = Play(closeAt: 3);
         // The advert was seen (its impression is reported), and closed before it counted.
         Assert.Contains("\"ad_unit_name\":\"rewarded_video\"", early);
         Assert.DoesNotContain("REWARDAD_SKIP", early);
-        Assert.DoesNotContain("FINISH LEVEL 1", earlyLog);
+        Assert.DoesNotContain("TotalUnlockedLevel_Zorvan", File.ReadAllText(Path.Combine(folder, "prefs.json")));
 
-        // A look at a level is a developer's run, which keeps no saves: the skip shows as the level finished.
-        var (watched, watchedLog) = Play(closeAt: 7);
+        var watched = Play(closeAt: 7);
         Assert.Contains("REWARDAD_SKIP", watched);
-        Assert.Contains("FINISH LEVEL 1", watchedLog);
+        Assert.Contains("\"TotalUnlockedLevel_Zorvan\"", File.ReadAllText(Path.Combine(folder, "prefs.json")));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>Plays level 1 in the window with adverts on, pressing skip and closing the advert <paramref name="closeAt"/> seconds in; the analytics log and the game's log after.</summary>
-    private (string analytics, string log) Play(int closeAt)
+    /// <summary>Plays level 1 in the window with adverts on, pressing skip and closing the advert <paramref name="closeAt"/> seconds in; the analytics log after.</summary>
+    private string Play(int closeAt)
     {
         var script = Path.Combine(folder, "skip.json");
         File.WriteAllText(script, "{ \"steps\": [ " + Skip + ", " + string.Format(System.Globalization.CultureInfo.InvariantCulture, CloseAt, closeAt) + " ] }");
-        var run = GameProcess.Run("--data-dir", folder, "--show", "level:1", "--ads", "AdsProduction", "--replay", script,
-            "--screenshot", Path.Combine(folder, "shot.png"), "--frames", ((closeAt + 2) * 60).ToString(System.Globalization.CultureInfo.InvariantCulture), "--debug");
+        // Played as a player plays, so the saves keep the outcome; the loading screen and the home screen come first.
+        var run = GameProcess.Run("--data-dir", folder, "--level", "1", "--ads", "AdsProduction", "--replay", script,
+            "--screenshot", Path.Combine(folder, "shot.png"), "--frames", ((closeAt + 6) * 60).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(run.exitCode == 0, run.errors);
         var log = Path.Combine(folder, AnalyticsSink.AnalyticsFile);
-        return (File.Exists(log) ? File.ReadAllText(log) : "", run.errors);
+        return File.Exists(log) ? File.ReadAllText(log) : "";
     }
 }

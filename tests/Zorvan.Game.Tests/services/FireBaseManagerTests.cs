@@ -37,6 +37,20 @@ public sealed class FireBaseManagerTests : AdvertTestBase
     }
 
     [Fact]
+    public void Events_still_waiting_when_the_game_closes_are_written_in_order()
+    {
+        analytics.LogEvent("SENT");
+        host.RunSeconds(1.1);
+        analytics.LogEvent("LAST");
+        analytics.LogLevel(3, 0, false);
+
+        EngineObject.Destroy(analytics.gameObject);
+        host.RunFrames(1);
+
+        Assert.Equal(["SENT", "LAST", "LEVEL_PLAY_003"], JsonLinesFile.Read(sink.eventsPath).Select(e => (string)e["event"]!).Where(e => e != "ad_impression"));
+    }
+
+    [Fact]
     public void Level_starts_name_the_mode_and_random_play()
     {
         analytics.LogLevel(9, 0, false);

@@ -28,8 +28,9 @@ public static class HouseAdLook
     {
         var canvas = SceneKit.Canvas("House Ads", SortingOrder);
         var screen = canvas.gameObject.AddComponent<HouseAdScreen>();
-        BuildOverlay(canvas, screen, nextLevel);
+        // The banner first, so a full-screen advert covers it as it covers the game.
         screen.banner = BuildBanner(canvas).gameObject;
+        BuildOverlay(canvas, screen, nextLevel);
         return screen;
     }
 
@@ -41,20 +42,20 @@ public static class HouseAdLook
         var dim = SceneKit.Image(SceneKit.Fill("Dim", root), SceneKit.Picture("panel_dim"));
         dim.raycastTarget = true;
 
-        var card = SceneKit.Image(SceneKit.Box("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(940f, 1180f)),
+        var card = SceneKit.Image(SceneKit.Box("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(940f, 960f)),
             SceneKit.Picture("panel_frame"), ImageType.Sliced);
         Bind(SceneKit.Caption(SceneKit.Box("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(800f, 170f)), "", 80f,
             Color.FromBytes(255, 140, 60)), Loc.ID.HouseAd.Title);
         var icons = new Image[ShowcasedSkins];
         for (var i = 0; i < ShowcasedSkins; i++)
         {
-            icons[i] = SceneKit.Image(SceneKit.Box("Skin" + (i + 1), card, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 270f, 150f), new Vector2(250f, 250f)), null);
+            icons[i] = SceneKit.Image(SceneKit.Box("Skin" + (i + 1), card, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 270f, 120f), new Vector2(250f, 250f)), null);
             icons[i].preserveAspect = true;
         }
-        var level = SceneKit.Caption(SceneKit.Box("Level", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(820f, 120f)), "", 64f,
+        var level = SceneKit.Caption(SceneKit.Box("Level", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(820f, 120f)), "", 64f,
             Color.FromBytes(255, 216, 74));
         var levelText = LocalizationText.Bind(level, Loc.ID.HouseAd.Level);
-        var tagline = SceneKit.Caption(SceneKit.Box("Tagline", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -270f), new Vector2(820f, 150f)), "", 52f,
+        var tagline = SceneKit.Caption(SceneKit.Box("Tagline", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -240f), new Vector2(820f, 150f)), "", 52f,
             SceneKit.Ink, outline: 0f);
         Bind(tagline, Loc.ID.HouseAd.Tagline);
 
@@ -93,7 +94,7 @@ public static class HouseAdLook
         var play = SceneKit.Image(SceneKit.Box("Play", strip, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(200f, 110f)),
             SceneKit.Picture("button_green"), ImageType.Sliced);
         Bind(SceneKit.Caption(SceneKit.Fill("Caption", play), "", 44f, outline: 4f), Loc.ID.Common.PlayText);
-        var tag = SceneKit.Caption(SceneKit.Box("AdTag", strip, new Vector2(0f, 1f), new Vector2(40f, -22f), new Vector2(60f, 34f)), "", 26f,
+        var tag = SceneKit.Caption(SceneKit.Box("AdTag", strip, new Vector2(0f, 1f), new Vector2(80f, -22f), new Vector2(140f, 34f)), "", 26f,
             SceneKit.Ink, outline: 0f);
         Bind(tag, Loc.ID.HouseAd.AdTag);
         strip.gameObject.SetActive(false);
