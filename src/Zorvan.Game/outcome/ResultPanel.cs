@@ -138,11 +138,19 @@ public sealed class ResultPanel : Panel
             getMoreHintBtn?.gameObject.SetActive(false);
         else if (Random.Shared.NextSingle() >= 0.7f && (PrefInfo.IsUsingAd() || !PrefInfo.IsUnlimited()))
             CheckBtn();
-        // Without the hint offer beside it, the double offer stands in the middle of its row.
-        if (x2Btn?.GetComponent<RectTransform>() is { } x2)
-            MirrorInRightToLeft.Place(x2, new Vector2(getMoreHintBtn is { gameObject.activeSelf: true } ? -OfferShift : 0f, 2f * OutcomeButtons.RowStep));
+        PlaceOffers();
         CaculateProgress();
         GameServices.adverts.ShowInterstitialAd();
+    }
+
+    /// <summary>
+    /// Without the hint offer beside it, the double offer stands in the middle of its row; beside it, on the
+    /// reader's first side (the row mirrors right to left).
+    /// </summary>
+    public void PlaceOffers()
+    {
+        if (x2Btn?.GetComponent<RectTransform>() is { } x2)
+            MirrorInRightToLeft.Place(x2, new Vector2(getMoreHintBtn is { gameObject.activeSelf: true } ? -OfferShift : 0f, 2f * OutcomeButtons.RowStep));
     }
 
     /// <summary>Shows the hint offer seven times in ten, and always where adverts are off.</summary>

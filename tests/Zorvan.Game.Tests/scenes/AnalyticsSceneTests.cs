@@ -6,6 +6,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Game.Economy.Skins;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform.Adverts;
 using Zorvan.Game.Platform.Analytics;
@@ -68,7 +69,9 @@ public sealed class AnalyticsSceneTests : MainSceneTestBase
                 LevelManager.ResourcePath(level, (int)GameMode.Zorvan) + HintPanel.SolutionSuffix));
             Input.source = new ReplayInputSource(solution, world => LevelTrial.WorldToScreen(Camera.main!, world));
             start();
-            Assert.True(host.RunUntil(() => ResultPanel.Instance!.canClick, 60 * 30), $"level {level} was not won by its solution");
+            // Won: the next level unlocked and this win's panel taking clicks.
+            Assert.True(host.RunUntil(() => PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan) > level && ResultPanel.Instance! is { isActiveAndEnabled: true, canClick: true }, 60 * 30),
+                $"level {level} was not won by its solution");
             Assert.Equal(level, GameController.Instance!.currentLevel);
             Input.source = mouse;
             if (adScreen.isPresenting)
@@ -78,7 +81,8 @@ public sealed class AnalyticsSceneTests : MainSceneTestBase
                 Click("House Ads/Advert/Close");
                 host.Pump(0.5);
             }
-            start = ResultPanel.Instance!.Next;
+            // The progress bar's skin offer, when it fills, covers Next; the player declines it and plays on.
+            start = NewSkinPanel.Instance is { gameObject.activeSelf: true } offer ? offer.OnClickLoseIt : ResultPanel.Instance!.Next;
         }
         start();
         host.RunSeconds(6);
@@ -93,6 +97,8 @@ public sealed class AnalyticsSceneTests : MainSceneTestBase
         [
             "ad_impression:open_ads", "OpenAd",
             "LEVEL_PLAY_001", "LEVEL_PLAY_002", "LEVEL_PLAY_003",
+            // The third win fills the progress bar: its coin gift is offered (and declined).
+            "Progress_Gift_01",
             // Level 4 unlocked: the first pacing tier, three levels started since the start.
             "ad_impression:interstitial", "ADS_INTERSTITIAL",
             "LEVEL_PLAY_004", "LEVEL_PLAY_005", "LEVEL_PLAY_006",
