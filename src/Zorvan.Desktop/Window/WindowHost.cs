@@ -96,6 +96,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 
         var windowed = (width, height);
         var frames = 0;
+        long lastPresent = 0;
         var screenshot = options.screenshotPath;
         // Screenshots and replays advance by whole fixed steps, so they come out the same on every machine.
         var steady = screenshot is not null || options.replayFile is not null;
@@ -130,7 +131,13 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
                 exitCode = SaveScreenshot(screenshot);
             Raylib.EndDrawing();
             if (stats is not null)
+            {
+                var presented = Stopwatch.GetTimestamp();
+                if (lastPresent != 0)
+                    stats.AddPeriod(Stopwatch.GetElapsedTime(lastPresent, presented).TotalMilliseconds);
+                lastPresent = presented;
                 NoteStartup(stats);
+            }
             if (last)
                 break;
             if (input.fullscreenRequested)
@@ -180,7 +187,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         var now = DateTime.UtcNow;
         stats.FirstFrameShown(now);
         if (!stats.startupRecorded && StartupWork.tasks is { Count: > 0 } work && work.All(t => t.IsCompleted))
-            stats.StartupDone(now);
+            stats.StartupDone(now, GC.GetTotalMemory(forceFullCollection: true));
+        if (stats.startupRecorded && !stats.sceneReadyRecorded && SceneManager.activeScene?.buildIndex == MainScene.Index)
+            stats.SceneReady(now);
     }
 
     private void UpdateLayout(RaylibRenderBackend backend)

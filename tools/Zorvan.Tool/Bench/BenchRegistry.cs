@@ -10,5 +10,6 @@ internal static class BenchRegistry
         new LevelSetupCase(),
         new PlayAllocCase(),
         new WindowFramesCase(),
+        new FloorComparisonCase(),
     ];
 }
