@@ -12,8 +12,8 @@ namespace Zorvan.Floor;
 /// </summary>
 internal static class Program
 {
-    // As the game's window: resizable, 4× multisampling asked for, 60 frames a second.
-    private const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    // As the game's window (its host sets the same flags): resizable, no multisampling, 60 frames a second.
+    private const ConfigFlags Flags = ConfigFlags.ResizableWindow;
     private const int FrameRate = 60;
 
     // As the game's figures: early frames stay out of the period.

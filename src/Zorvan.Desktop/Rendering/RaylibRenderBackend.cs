@@ -8,7 +8,7 @@ namespace Zorvan.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's draw list with raylib: the letterbox backdrop, the viewport cleared to the camera's
-/// colour, then every batch as textured triangles with premultiplied alpha, clipped to the viewport.
+/// colour (the whole window cleared when there is no letterbox), then every batch as textured triangles with premultiplied alpha, clipped to the viewport.
 /// Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -29,8 +29,15 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         textures.BeginFrame();
         var l = layout;
         if (l.isLetterboxed)
+        {
             Raylib.DrawRectangleGradientV(0, 0, l.windowWidth, l.windowHeight, BackdropTop, BackdropBottom);
-        Raylib.DrawRectangle(l.x, l.y, l.width, l.height, ToRaylib(list.background));
+            Raylib.DrawRectangle(l.x, l.y, l.width, l.height, ToRaylib(list.background));
+        }
+        else
+        {
+            // A clear costs next to nothing; a drawn full-window rectangle costs a layer of fill.
+            Raylib.ClearBackground(ToRaylib(list.background));
+        }
 
         Raylib.BeginScissorMode(l.x, l.y, l.width, l.height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

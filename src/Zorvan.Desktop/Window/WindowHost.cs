@@ -45,7 +45,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         var sizes = new WindowSizeStore(dataFolder);
         var (width, height) = options.windowSize ?? sizes.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: under a software rasteriser it halves the frame rate at full HD, and the pictures
+        // carry their own soft edges (only the ropes' strip edges would show it).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Zorvan");
         if (!Raylib.IsWindowReady())
         {

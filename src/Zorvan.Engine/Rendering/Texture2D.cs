@@ -27,6 +27,27 @@ public sealed class Texture2D
 
     public int version { get; private set; }
 
+    private bool? opaque;
+
+    /// <summary>Every pixel fully opaque: whatever it covers cannot show through (worked out once per version).</summary>
+    public bool isOpaque
+    {
+        get
+        {
+            if (opaque is { } known)
+                return known;
+            var all = true;
+            for (var i = 3; i < pixels.Length && all; i += 4)
+                all = pixels[i] == 255;
+            opaque = all;
+            return all;
+        }
+    }
+
     /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
-    public void Apply() => version++;
+    public void Apply()
+    {
+        version++;
+        opaque = null;
+    }
 }
