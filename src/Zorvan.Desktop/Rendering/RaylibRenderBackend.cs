@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Zorvan.Desktop.Window;
+using Zorvan.Engine.Art;
 using Zorvan.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
 
@@ -19,6 +20,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private static readonly RlColor BackdropBottom = new(13, 14, 19, 255);
 
     private readonly RaylibTextureCache textures = new();
+    private PictureBook? preloaded;
 
     public ViewportLayout layout { get; set; } = ViewportLayout.For(WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight);
 
@@ -27,6 +29,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Render(DrawList list)
     {
         textures.BeginFrame();
+        if (PictureBook.current is { } book && book != preloaded)
+        {
+            // All at once, so every backdrop lets its pixels go, not only those shown so far.
+            textures.Preload(book.backdrops);
+            preloaded = book;
+        }
         var l = layout;
         if (l.isLetterboxed)
         {
