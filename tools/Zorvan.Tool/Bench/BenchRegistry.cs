@@ -11,5 +11,6 @@ internal static class BenchRegistry
         new PlayAllocCase(),
         new WindowFramesCase(),
         new FloorComparisonCase(),
+        new BodyOverheadCase(),
     ];
 }

@@ -44,7 +44,7 @@ internal sealed class FloorComparisonCase : IBenchCase
         report.Text("floor_level", LevelPlay.NameOf(level));
         foreach (var (label, viewport) in Sizes)
         {
-            report.Text($"floor_load_{label}", Load());
+            report.Text($"floor_load_{label}", BenchLoad.Now());
             var pairs = Enumerable.Range(0, repeats)
                 .Select(_ => (floor: WindowRuns.Floor(viewport, frames), game: WindowRuns.InDataFolder(data => WindowRuns.Game(play, viewport, frames, data))))
                 .ToList();
@@ -65,12 +65,12 @@ internal sealed class FloorComparisonCase : IBenchCase
             }
         }
 
-        report.Text("floor_load_headless", Load());
+        report.Text("floor_load_headless", BenchLoad.Now());
         var headless = Enumerable.Range(0, repeats)
             .Select(_ => WindowRuns.InDataFolder(data => WindowRuns.Headless(play, frames, data)).peakRssMb).ToList();
         report.Repeats("headless_peak_rss_mb", headless, 1);
 
-        report.Text("floor_load_startup", Load());
+        report.Text("floor_load_startup", BenchLoad.Now());
         // Starts share a data folder, as a player's do; the first (no start-up profile yet) is left out.
         var homeViewport = Sizes[0].viewport;
         var starts = WindowRuns.InDataFolder(data => Enumerable.Range(0, repeats + 1)
@@ -80,12 +80,5 @@ internal sealed class FloorComparisonCase : IBenchCase
         report.Repeats("first_frame_ms", [.. starts.Select(s => s.game["first_frame_ms"])], 1);
         report.Repeats("floor_first_frame_ms", [.. starts.Select(s => s.floor["first_frame_ms"])], 1);
         report.Repeats("first_frame_ratio", [.. starts.Select(s => s.game["first_frame_ms"] / s.floor["first_frame_ms"])]);
-    }
-
-    /// <summary>The machine's load averages now, as the kernel reports them: the bench shares the machine.</summary>
-    private static string Load()
-    {
-        const string path = "/proc/loadavg";
-        return File.Exists(path) ? string.Join(' ', File.ReadAllText(path).Split(' ').Take(3)) : "unknown";
     }
 }
