@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Zorvan.Desktop.Window;
+using Zorvan.Engine.Art;
 using Zorvan.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
 
@@ -8,7 +9,7 @@ namespace Zorvan.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's draw list with raylib: the letterbox backdrop, the viewport cleared to the camera's
-/// colour, then every batch as textured triangles with premultiplied alpha, clipped to the viewport.
+/// colour (the whole window cleared when there is no letterbox), then every batch as textured triangles with premultiplied alpha, clipped to the viewport.
 /// Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -19,6 +20,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private static readonly RlColor BackdropBottom = new(13, 14, 19, 255);
 
     private readonly RaylibTextureCache textures = new();
+    private PictureBook? preloaded;
 
     public ViewportLayout layout { get; set; } = ViewportLayout.For(WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight);
 
@@ -27,10 +29,23 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Render(DrawList list)
     {
         textures.BeginFrame();
+        if (PictureBook.current is { } book && book != preloaded)
+        {
+            // All at once, so every backdrop lets its pixels go, not only those shown so far.
+            textures.Preload(book.backdrops);
+            preloaded = book;
+        }
         var l = layout;
         if (l.isLetterboxed)
+        {
             Raylib.DrawRectangleGradientV(0, 0, l.windowWidth, l.windowHeight, BackdropTop, BackdropBottom);
-        Raylib.DrawRectangle(l.x, l.y, l.width, l.height, ToRaylib(list.background));
+            Raylib.DrawRectangle(l.x, l.y, l.width, l.height, ToRaylib(list.background));
+        }
+        else
+        {
+            // A clear costs next to nothing; a drawn full-window rectangle costs a layer of fill.
+            Raylib.ClearBackground(ToRaylib(list.background));
+        }
 
         Raylib.BeginScissorMode(l.x, l.y, l.width, l.height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

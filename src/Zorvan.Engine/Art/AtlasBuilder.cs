@@ -63,7 +63,8 @@ public static class AtlasBuilder
         }
         foreach (var i in Enumerable.Range(0, pictures.Count).Where(i => pictures[i].kind == PictureKind.Backdrop))
         {
-            var texture = new Texture2D(pictures[i].name, sizes[i].width, sizes[i].height, pixels[i]);
+            // Full-screen pictures are the largest and nothing reads them back once they are on the GPU.
+            var texture = new Texture2D(pictures[i].name, sizes[i].width, sizes[i].height, pixels[i]) { releasedOnUpload = true };
             loose.Add(texture);
             sprites[pictures[i].name] = MakeSprite(pictures[i], texture, new Rect(0, 0, sizes[i].width, sizes[i].height), scales[i]);
         }
