@@ -12,6 +12,9 @@ public sealed class AudioChannel
     // A source fired faster than its clips end keeps only the newest one-shots.
     private const int MaxOneShots = 32;
 
+    // The same clip started again this soon would only add up with itself, sample for sample: louder, no richer.
+    private const int SameClipFrames = AudioClip.SampleRate / 20;
+
     private readonly Lock gate = new();
     private readonly List<Voice> oneShots = [];
     private Voice mainVoice;
@@ -165,7 +168,10 @@ public sealed class AudioChannel
         }
     }
 
-    /// <summary>Plays <paramref name="oneShot"/> once on top of whatever this source is playing.</summary>
+    /// <summary>
+    /// Plays <paramref name="oneShot"/> once on top of whatever this source is playing. The same clip asked
+    /// for again within 50 ms of its start plays once, at the louder of the two gains.
+    /// </summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null || oneShot.samples == 0)
@@ -173,6 +179,15 @@ public sealed class AudioChannel
         var scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
         lock (gate)
         {
+            var shots = CollectionsMarshal.AsSpan(oneShots);
+            for (var i = 0; i < shots.Length; i++)
+            {
+                if (shots[i].clip == oneShot && shots[i].position < SameClipFrames && !shots[i].paused)
+                {
+                    shots[i].gainScale = Math.Max(shots[i].gainScale, scale);
+                    return;
+                }
+            }
             if (oneShots.Count == MaxOneShots)
                 oneShots.RemoveAt(0);
             oneShots.Add(new Voice(oneShot, scale));

@@ -32,6 +32,14 @@ public sealed class GameUI : Panel
     /// <summary>Pause between the win or loss and the result or lose panel.</summary>
     public float timeActiveResultPanel = 0.5f;
 
+    /// <summary>
+    /// How much longer a win waits before its celebration and panel, so the body's win pose is seen whole
+    /// first: with the game controller's pause the panel comes 1.8 s after the win.
+    /// </summary>
+    public float winPoseSeconds = WinPoseSeconds;
+
+    public const float WinPoseSeconds = 0.8f;
+
     public GameObject? hintButton;
     public GameObject? hintBg;
 
@@ -181,7 +189,7 @@ public sealed class GameUI : Panel
         GameServices.adverts.Reward(GrantSkip);
     }
 
-    /// <summary>A win: the win panel after <see cref="timeActiveResultPanel"/>.</summary>
+    /// <summary>A win: the win panel after <see cref="timeActiveResultPanel"/> and the win pose's <see cref="winPoseSeconds"/>.</summary>
     public void ShowResult(int level, int earnedCoin)
     {
         canBack = false;
@@ -257,7 +265,7 @@ public sealed class GameUI : Panel
 
     private IEnumerator DoShowResult(int level, int earnedCoin)
     {
-        yield return new WaitForSeconds(timeActiveResultPanel);
+        yield return new WaitForSeconds(timeActiveResultPanel + winPoseSeconds);
         sounds.PlaySfx("clap", 1f, 0.5f);
         sounds.PlayFireWork2();
         Deactive();

@@ -26,6 +26,7 @@ public sealed class SoundManager : Behaviour
     public const float DipFadeSeconds = 0.3f;
 
     private Coroutine? dip;
+    private Coroutine? gainFade;
     private float? gainBeforeDip;
 
     public AudioSource? sfxPlayer;
@@ -150,9 +151,9 @@ public sealed class SoundManager : Behaviour
         }
         else
         {
-            musicPlayer.volume = vol;
             if (!musicPlayer.isPlaying)
                 musicPlayer.Play();
+            FadeMusicTo(vol);
         }
     }
 
@@ -165,6 +166,8 @@ public sealed class SoundManager : Behaviour
         if (player is null)
             yield break;
         isChanging = true;
+        StopCoroutine(gainFade);
+        gainFade = null;
         // A source cannot go above full gain, so a louder target would never be reached.
         var target = Math.Clamp(vol, 0f, 1f);
         var start = player.volume;
@@ -195,11 +198,11 @@ public sealed class SoundManager : Behaviour
             sfxPlayer.Stop();
     }
 
-    /// <summary>Ducks the music rather than stopping it, e.g. while the win sequence plays.</summary>
+    /// <summary>Ducks the music rather than stopping it, e.g. while the win sequence plays: a fade down to <see cref="DuckedVolume"/>.</summary>
     public void StopMusic()
     {
         if (musicPlayer is not null && musicPlayer.isPlaying)
-            musicPlayer.volume = DuckedVolume;
+            FadeMusicTo(DuckedVolume);
     }
 
     public void PauseMusic()
@@ -213,7 +216,7 @@ public sealed class SoundManager : Behaviour
         if (musicPlayer is null)
             return;
         if (musicPlayer.isPlaying)
-            musicPlayer.volume = 0.5f;
+            FadeMusicTo(0.5f);
         else
             musicPlayer.UnPause();
     }
@@ -250,6 +253,33 @@ public sealed class SoundManager : Behaviour
         dip = null;
     }
 
+    /// <summary>
+    /// Takes the music gain to <paramref name="target"/> over <see cref="DipFadeSeconds"/> of real time: a
+    /// gain change of a playing tune is heard as a fade, never as a cut. A newer fade replaces one under way.
+    /// </summary>
+    private void FadeMusicTo(float target)
+    {
+        if (musicPlayer is not { } player)
+            return;
+        StopCoroutine(gainFade);
+        gainFade = isActiveAndEnabled ? StartCoroutine(FadeGain(player, target)) : null;
+        if (gainFade is null)
+            player.volume = target;
+    }
+
+    // One routine, not a nested fade: stopping it must stop the gain where it is.
+    private IEnumerator FadeGain(AudioSource player, float target)
+    {
+        var from = player.volume;
+        for (var t = 0f; t < DipFadeSeconds; t += Time.unscaledDeltaTime)
+        {
+            player.volume = from + (target - from) * (t / DipFadeSeconds);
+            yield return null;
+        }
+        player.volume = target;
+        gainFade = null;
+    }
+
     private static IEnumerator Fade(AudioSource player, float from, float to)
     {
         for (var t = 0f; t < DipFadeSeconds; t += Time.unscaledDeltaTime)
@@ -277,6 +307,8 @@ public sealed class SoundManager : Behaviour
     {
         if (musicPlayer is null)
             return 0f;
+        StopCoroutine(gainFade);
+        gainFade = null;
         var previous = musicPlayer.volume;
         musicPlayer.volume = vol;
         return previous;

@@ -67,6 +67,7 @@ public sealed class SoundManagerTests : ServiceTestBase
     public void Effects_overlap_on_the_one_effects_source()
     {
         sound.PlaySFX(SFX.clap, 1f, 0f);
+        host.RunSeconds(0.1);
         sound.PlaySFX(SFX.clap, 1f, 0f);
         host.RunSeconds(0.2);
 
@@ -141,7 +142,7 @@ public sealed class SoundManagerTests : ServiceTestBase
     }
 
     [Fact]
-    public void Ducking_keeps_the_music_playing_at_a_tenth_and_the_same_id_restores_the_gain_without_a_fade()
+    public void Ducking_fades_the_music_to_a_tenth_and_the_same_id_fades_the_gain_back_where_the_tune_is()
     {
         sound.PlayMusic(SFX.theme, 1f);
         host.RunSeconds(0.5);
@@ -155,10 +156,13 @@ public sealed class SoundManagerTests : ServiceTestBase
 
         sound.PlayMusic(SFX.theme, 1f);
         Assert.False(sound.isChanging);
-        host.RunSeconds(0.2);
+        host.RunSeconds(0.5);
 
-        Assert.Equal(Level, PeakBetween(1.1, 1.2), 3);
-        Assert.InRange(music.time, position + 0.15f, position + 0.25f);
+        // A fade of about 0.3 s each way, not a cut.
+        Assert.InRange(PeakBetween(0.55, 0.6), 0.5f * Level, 0.9f * Level);
+        Assert.InRange(PeakBetween(1.05, 1.1), 0.2f * Level, 0.7f * Level);
+        Assert.Equal(Level, PeakBetween(1.4, 1.5), 3);
+        Assert.InRange(music.time, position + 0.45f, position + 0.55f);
     }
 
     [Fact]
