@@ -153,6 +153,19 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_one_shot_s_own_pitch_multiplies_the_source_s()
+    {
+        var mixer = new Mixer();
+        var channel = mixer.CreateChannel();
+        channel.pitch = 1.5f;
+        channel.PlayOneShot(Constant(0.5f, 0.3), 1f, 2f);
+
+        var block = Render(mixer, 0.5);
+
+        Assert.InRange(AudioMeter.LastFrameAbove(block, 0.01f) + 1, 0.1 * Rate - 2, 0.1 * Rate + 2);
+    }
+
+    [Fact]
     public void Pitch_two_plays_an_octave_up()
     {
         var mixer = new Mixer();

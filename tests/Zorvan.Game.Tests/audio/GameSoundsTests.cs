@@ -41,6 +41,23 @@ public class GameSoundsTests(GameSoundsFixture fixture)
     }
 
     [Theory]
+    [MemberData(nameof(AllClips))]
+    public void No_clip_folds_its_overtones_back_down_as_hiss_above_10_kHz(string name)
+    {
+        // An FM bell whose sidebands pass the Nyquist frequency put a third of its power up here.
+        Assert.InRange(AudioMeter.ShareAbove(fixture.library[name].data, 10000f), 0f, 0.1f);
+    }
+
+    [Fact]
+    public void The_player_s_action_sounds_sit_in_a_band_of_their_own_above_the_music()
+    {
+        foreach (var action in new[] { "tap", "untap" })
+            Assert.InRange(AudioMeter.ShareAbove(fixture.library[action].data, 1500f), 0.5f, 1f);
+        foreach (var music in GameSounds.musicNames)
+            Assert.InRange(AudioMeter.ShareAbove(fixture.library[music].data, 1500f), 0f, 0.1f);
+    }
+
+    [Theory]
     [MemberData(nameof(Music))]
     public void Music_loops_last_long_enough_to_bear_repeating(string name)
     {

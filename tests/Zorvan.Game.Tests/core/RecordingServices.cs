@@ -40,6 +40,8 @@ internal sealed class RecordingServices : ILevelFlow, ILevelPresentation, IGameS
 
     public void PlayClip(AudioClip clip, float volume) => calls.Add($"PlayClip {clip.name} {volume}");
 
+    public void PlayAction(AudioClip clip, float volume) => calls.Add($"PlayAction {clip.name} {volume}");
+
     public void PlayEndClip(float volume) => calls.Add("PlayEndClip " + volume);
 
     public void PlayWinClip(float volume, float delay) => calls.Add("PlayWinClip " + volume);

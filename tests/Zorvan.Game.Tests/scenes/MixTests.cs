@@ -1,6 +1,8 @@
 using Xunit.Abstractions;
 using Zorvan.Engine.Audio;
 using Zorvan.Game.Core;
+using Zorvan.Game.Gameplay;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Tests.Scenes;
 
@@ -41,6 +43,39 @@ public class MixTests : MainSceneTestBase
         // And the celebration is loud enough to be one: the limiter holds it near the top, not far under it.
         Assert.True(peak > 0.5f, $"the celebration peaks at only {Db(peak):F2} dBFS");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Grabbing_and_anchoring_a_limb_sound_at_least_as_loud_as_the_level_music_to_the_ear(bool grab)
+    {
+        OpenHome();
+        PlayFromHome();
+        host.RunSeconds(3);
+        var body = TapToMove.Instance!;
+        var clip = grab ? body.tapClip! : body.untapClip!;
+        var volume = grab ? TapToMove.TapVolume : MainPoint.AnchorVolume;
+
+        var music = new List<double>();
+        var action = new List<double>();
+        for (var i = 0; i < 6; i++)
+        {
+            output.Clear();
+            host.RunSeconds(1);
+            GameServices.sounds.PlayAction(clip, volume);
+            host.RunSeconds(0.3);
+            // The second before the action is the music alone; the sound's first 60 ms carry both.
+            var before = AudioMeter.AWeightedRms(output.Segment(0, 1));
+            var with = AudioMeter.AWeightedRms(output.Segment(1 + 1 / 60.0, ActionWindow));
+            music.Add(Db(before));
+            action.Add(10 * Math.Log10(Math.Max(1e-12, (double)with * with - (double)before * before)));
+        }
+
+        log.WriteLine($"music {music.Average():F1} dB(A), {(grab ? "grab" : "anchor")} {action.Average():F1} dB(A): {string.Join(" ", action.Select(a => a.ToString("F1")))}");
+        Assert.All(action.Zip(music), p => Assert.True(p.First >= p.Second, $"the action at {p.First:F1} dB(A) is under the music at {p.Second:F1} dB(A)"));
+    }
+
+    private const double ActionWindow = 0.06;
 
     private static double Db(float linear) => 20 * Math.Log10(linear);
 }

@@ -33,6 +33,8 @@ public sealed class ServiceSounds : IGameSounds
 
     public void PlayClip(AudioClip clip, float volume) => audio?.PlaySFX(clip, volume, 0f);
 
+    public void PlayAction(AudioClip clip, float volume) => audio?.PlayVaried(clip, volume);
+
     public void PlayEndClip(float volume)
     {
         if (audio is { } service)

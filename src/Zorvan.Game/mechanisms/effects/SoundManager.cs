@@ -92,6 +92,22 @@ public sealed class SoundManager : Behaviour
             StartCoroutine(DoPlayDelay(clip, vol, time));
     }
 
+    /// <summary>How far a varied effect's pitch (as a speed ratio) and gain (in decibels) stray either way.</summary>
+    public const float PitchVariation = 0.06f;
+    public const float LevelVariationDb = 1.5f;
+
+    /// <summary>Plays <paramref name="clip"/> once now, at a pitch and level drawn afresh within the variations.</summary>
+    public void PlayVaried(AudioClip? clip, float vol)
+    {
+        if (clip is null || sfxPlayer is null || !soundOn)
+            return;
+        var pitch = 1f + PitchVariation * (2f * variation.NextSingle() - 1f);
+        var db = LevelVariationDb * (2f * variation.NextSingle() - 1f);
+        sfxPlayer.PlayOneShot(clip, vol * MathF.Pow(10f, db / 20f), pitch);
+    }
+
+    private readonly Random variation = new();
+
     /// <summary>The setting was checked when the effect was asked for; it is not read again.</summary>
     public IEnumerator DoPlayDelay(AudioClip clip, float vol, float time)
     {

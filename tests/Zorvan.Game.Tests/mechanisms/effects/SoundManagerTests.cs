@@ -64,6 +64,27 @@ public sealed class SoundManagerTests : ServiceTestBase
     }
 
     [Fact]
+    public void The_player_s_action_sound_varies_in_pitch_and_level_within_small_bounds()
+    {
+        var plays = new List<(double seconds, float peak)>();
+        for (var i = 0; i < 8; i++)
+        {
+            output.Clear();
+            sound.PlayVaried(clap, 0.5f);
+            host.RunSeconds(0.5);
+            var recording = output.recording;
+            var frames = AudioMeter.LastFrameAbove(recording, 0.001f) - AudioMeter.FirstFrameAbove(recording, 0.001f) + 1;
+            plays.Add((frames / (double)AudioClip.SampleRate, AudioMeter.Peak(recording)));
+        }
+
+        // The 0.3 s clip at speeds within ±6 %, and gains within ±1.5 dB of 0.5 × 0.2.
+        Assert.All(plays, p => Assert.InRange(p.seconds, 0.3 / 1.061, 0.3 / 0.939));
+        Assert.All(plays, p => Assert.InRange(p.peak, 0.1f * 0.84f, 0.1f * 1.19f));
+        Assert.True(plays.Select(p => Math.Round(p.seconds, 3)).Distinct().Count() > 3, "the pitch hardly changes");
+        Assert.True(plays.Select(p => MathF.Round(p.peak, 4)).Distinct().Count() > 3, "the level hardly changes");
+    }
+
+    [Fact]
     public void Effects_overlap_on_the_one_effects_source()
     {
         sound.PlaySFX(SFX.clap, 1f, 0f);
