@@ -46,6 +46,12 @@ public sealed class GameSounds : IClipCatalogue
         ["lose2"] = SetSounds.LoseWah,
         ["end1"] = SetSounds.EndSwoosh,
         ["end2"] = SetSounds.EndRun,
+        ["ambience0"] = n => AmbienceSounds.Create(n, 0),
+        ["ambience1"] = n => AmbienceSounds.Create(n, 1),
+        ["ambience2"] = n => AmbienceSounds.Create(n, 2),
+        ["ambience3"] = n => AmbienceSounds.Create(n, 3),
+        ["ambience4"] = n => AmbienceSounds.Create(n, 4),
+        ["ambience5"] = n => AmbienceSounds.Create(n, 5),
     };
 
     /// <summary>Clip names of the effect ids, in id order (clickSFX = 0 … bite = 21).</summary>
@@ -64,8 +70,14 @@ public sealed class GameSounds : IClipCatalogue
     /// <summary>The countdown's tick, played once a second.</summary>
     public static IReadOnlyList<string> tickClipNames { get; } = ["ticktok"];
 
-    /// <summary>The clips meant to loop.</summary>
+    /// <summary>The ambient loop of each backdrop, in backdrop order (BG0 … BG5).</summary>
+    public static IReadOnlyList<string> ambienceClipNames { get; } = ["ambience0", "ambience1", "ambience2", "ambience3", "ambience4", "ambience5"];
+
+    /// <summary>The two tunes.</summary>
     public static IReadOnlyList<string> musicNames { get; } = ["theme", "menutheme"];
+
+    /// <summary>The clips meant to loop: the tunes and the ambiences.</summary>
+    public static IReadOnlyList<string> loopNames { get; } = [.. musicNames, .. ambienceClipNames];
 
     public static IReadOnlyCollection<string> names => Recipes.Keys;
 
@@ -79,7 +91,7 @@ public sealed class GameSounds : IClipCatalogue
 
     IReadOnlyCollection<string> IClipCatalogue.names => names;
 
-    IReadOnlyList<string> IClipCatalogue.musicNames => musicNames;
+    IReadOnlyList<string> IClipCatalogue.musicNames => loopNames;
 
     AudioClip IClipCatalogue.Create(string name) => Create(name);
 }

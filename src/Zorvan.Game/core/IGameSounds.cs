@@ -43,6 +43,9 @@ public interface IGameSounds
     /// <summary>Stops the sound effects that are playing.</summary>
     void StopSfx();
 
+    /// <summary>The ambient loop under the levels of <paramref name="background"/>, or null (no sounds, or effects switched off).</summary>
+    AudioClip? Ambience(BackgroundId background);
+
     /// <summary>The countdown's tick, for a countdown that plays it on a source of its own; null without sounds.</summary>
     AudioClip? tickClip { get; }
 

@@ -9,7 +9,7 @@ public class GameSoundsTests(GameSoundsFixture fixture)
 {
     public static TheoryData<string> AllClips() => new(GameSounds.names);
 
-    public static TheoryData<string> OneShots() => new(GameSounds.names.Except(GameSounds.musicNames));
+    public static TheoryData<string> OneShots() => new(GameSounds.names.Except(GameSounds.loopNames));
 
     public static TheoryData<string> Music() => new(GameSounds.musicNames);
 

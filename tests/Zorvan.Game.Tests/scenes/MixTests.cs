@@ -75,6 +75,29 @@ public class MixTests : MainSceneTestBase
         Assert.All(action.Zip(music), p => Assert.True(p.First >= p.Second, $"the action at {p.First:F1} dB(A) is under the music at {p.Second:F1} dB(A)"));
     }
 
+    [Fact]
+    public void A_level_s_ambience_plays_with_the_attempt_and_stops_when_it_is_lost_and_again_on_a_retry()
+    {
+        OpenHome();
+        PlayFromHome();
+        var map = LevelManager.Instance!.selectedLevelMap!;
+        var ambience = map.ambienceSource;
+
+        Assert.NotNull(ambience);
+        Assert.True(ambience.isPlaying);
+        Assert.Equal("ambience" + (int)map.background, ambience.clip!.name);
+
+        map.Lose();
+        host.RunFrames(1);
+        Assert.False(ambience.isPlaying);
+
+        GameController.Instance!.Retry();
+        host.RunSeconds(1);
+        Assert.True(ambience.isPlaying);
+        map.Finish();
+        Assert.False(ambience.isPlaying);
+    }
+
     private const double ActionWindow = 0.06;
 
     private static double Db(float linear) => 20 * Math.Log10(linear);

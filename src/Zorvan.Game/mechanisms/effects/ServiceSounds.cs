@@ -67,6 +67,9 @@ public sealed class ServiceSounds : IGameSounds
 
     public void StopSfx() => audio?.StopSFX();
 
+    public AudioClip? Ambience(BackgroundId background) =>
+        SoundManager.soundOn ? audio?.soundPrefab?.GetAmbience((int)background) : null;
+
     public AudioClip? tickClip => audio?.soundPrefab?.tickClips.FirstOrDefault();
 
     public void PlayFireWork() => EffectManager.Instance?.PlayFireWork();

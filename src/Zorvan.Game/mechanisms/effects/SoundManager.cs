@@ -75,7 +75,7 @@ public sealed class SoundManager : Behaviour
             musicPlayer ??= transform.GetChild(1).GetComponent<AudioSource>();
     }
 
-    private static bool soundOn => PlayerPrefs.GetInt(PrefKeys.SoundOn, 1) == 1;
+    internal static bool soundOn => PlayerPrefs.GetInt(PrefKeys.SoundOn, 1) == 1;
 
     private static bool musicOn => PlayerPrefs.GetInt(PrefKeys.MusicOn, 1) == 1;
 
