@@ -29,11 +29,16 @@ public sealed class ClipLibrary
     public bool TryGet(string name, out AudioClip clip) => byName.TryGetValue(name, out clip!);
 
     /// <summary>Renders every clip of <paramref name="catalogue"/>, spread over the machine's cores.</summary>
-    public static ClipLibrary Synthesise(IClipCatalogue catalogue)
+    /// <param name="progress">Told the share of the clips made (0–1) as each is done, from the workers' threads.</param>
+    public static ClipLibrary Synthesise(IClipCatalogue catalogue, Action<float>? progress = null)
     {
         var made = new ConcurrentDictionary<string, AudioClip>();
         var order = catalogue.musicNames.Concat(catalogue.names.Except(catalogue.musicNames)).ToArray();
-        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), name => made[name] = catalogue.Create(name));
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), name =>
+        {
+            made[name] = catalogue.Create(name);
+            progress?.Invoke(made.Count / (float)order.Length);
+        });
         return new ClipLibrary(catalogue.names.Select(name => made[name]));
     }
 }

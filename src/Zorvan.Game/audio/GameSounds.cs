@@ -87,7 +87,7 @@ public sealed class GameSounds : IClipCatalogue
         Recipes.TryGetValue(name, out var recipe) ? recipe(name) : throw new KeyNotFoundException($"The synth has no clip named '{name}'.");
 
     /// <summary>Synthesises every clip, spread over the machine's cores.</summary>
-    public static ClipLibrary CreateAll() => ClipLibrary.Synthesise(new GameSounds());
+    public static ClipLibrary CreateAll(Action<float>? progress = null) => ClipLibrary.Synthesise(new GameSounds(), progress);
 
     IReadOnlyCollection<string> IClipCatalogue.names => names;
 

@@ -44,10 +44,11 @@ public static class MainScene
         // window the frame waits for it, so headless runs repeat exactly.
         if (Application.isHeadless)
             Task.WaitAll([.. StartupWork.tasks]);
+        // Every frame, so the loading bar moves with the work as it goes, not in three jumps.
         while (!StartupWork.Install())
         {
             build.progress = WorkShare * StartupWork.progress;
-            yield return new WaitForTask(Task.WhenAny(StartupWork.tasks.Where(t => !t.IsCompleted)));
+            yield return null;
         }
         build.progress = WorkShare;
         yield return null;
