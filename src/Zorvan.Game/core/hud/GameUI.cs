@@ -46,6 +46,8 @@ public sealed class GameUI : Panel
     /// <summary>Goal icons: [0] the smiley face, [1] a target character.</summary>
     public List<Sprite> targetSprites = [];
 
+    private bool targetLookShown;
+
     public Image? targetImg;
     public Label? targetTmp;
 
@@ -100,11 +102,24 @@ public sealed class GameUI : Panel
         ListenForLanguage();
         Show();
         hintBg?.SetActive(true);
+        targetLookShown = false;
         var goal = isSmileFace ? 0 : 1;
         if (targetImg is not null && goal < targetSprites.Count)
             targetImg.sprite = targetSprites[goal];
         if (targetTmp is not null)
             targetTmp.text = isSmileFace ? "0/1" : "0/" + Number(loadedMap?.numberOfTargetRopeMan ?? 0);
+    }
+
+    /// <summary>
+    /// A hanging target picked its look: the goal icon wears the first look of the attempt, so the icon
+    /// shows the very figure the player is to eat.
+    /// </summary>
+    public void OnTargetLook(Sprite look)
+    {
+        if (targetLookShown || loadedMap is { isSmileFace: true } || targetImg is null)
+            return;
+        targetLookShown = true;
+        targetImg.sprite = look;
     }
 
     /// <summary>The body reached the smiley-face checkpoint.</summary>
