@@ -28,8 +28,8 @@ public static class MainScene
     public const string Name = "Main";
 
     // Where the home screen's mascot stands in the world, between the title and the level caption.
-    private const float HomeMascotY = 0.75f;
-    private const float HomeMascotSize = 2.3f;
+    private const float HomeMascotY = 1.45f;
+    private const float HomeMascotSize = 1.45f;
 
     /// <summary>Share of the build's progress that the start-up work stands for.</summary>
     private const float WorkShare = 0.8f;
