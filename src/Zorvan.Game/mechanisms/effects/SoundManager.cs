@@ -104,7 +104,12 @@ public sealed class SoundManager : Behaviour
         var pitch = 1f + PitchVariation * (2f * variation.NextSingle() - 1f);
         var db = LevelVariationDb * (2f * variation.NextSingle() - 1f);
         sfxPlayer.PlayOneShot(clip, vol * MathF.Pow(10f, db / 20f), pitch);
+        LogSoundTime("ACTION " + clip.name);
     }
+
+    /// <summary>When a sound starts on the mixer's own clock, so a recording of the game can be lined up with what it played.</summary>
+    private static void LogSoundTime(string what) =>
+        MyDebug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} at {AudioOutput.mixer.time:0.000} s of sound"));
 
     private readonly Random variation = new();
 
@@ -138,6 +143,8 @@ public sealed class SoundManager : Behaviour
         musicPlayer.Play();
         if (!musicOn)
             musicPlayer.Pause();
+        else
+            LogSoundTime("MUSIC " + clip.name);
     }
 
     /// <summary>
