@@ -52,6 +52,14 @@ public sealed class GameSounds : IClipCatalogue
         ["ambience3"] = n => AmbienceSounds.Create(n, 3),
         ["ambience4"] = n => AmbienceSounds.Create(n, 4),
         ["ambience5"] = n => AmbienceSounds.Create(n, 5),
+        ["switchClick"] = MechanismSounds.SwitchClick,
+        ["sensorUp"] = MechanismSounds.SensorUp,
+        ["sensorDone"] = MechanismSounds.SensorDone,
+        ["doorSlide"] = MechanismSounds.DoorSlide,
+        ["fuseHiss"] = MechanismSounds.FuseHiss,
+        ["blast"] = MechanismSounds.Blast,
+        ["laserHum"] = MechanismSounds.LaserHum,
+        ["laserBurn"] = MechanismSounds.LaserBurn,
     };
 
     /// <summary>Clip names of the effect ids, in id order (clickSFX = 0 … bite = 21).</summary>
