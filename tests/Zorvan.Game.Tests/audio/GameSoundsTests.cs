@@ -40,9 +40,14 @@ public class GameSoundsTests(GameSoundsFixture fixture)
         Assert.InRange(GatedRms(clip), Mastering.EffectLoudness * 0.45f, Mastering.EffectLoudness * 1.6f);
     }
 
+    /// <summary>The clips rung on FM bells, whose sidebands fold back down when the index runs too high for the note.</summary>
+    public static TheoryData<string> BellClips() => new(
+        "coin1", "coin2", "coin3", "purchase", "endSpin", "homeClick", "nextLevel", "openGame", "popUpOpen",
+        "unlockSkin", "winSfx", "end1", "sensorDone", "ambience5");
+
     [Theory]
-    [MemberData(nameof(AllClips))]
-    public void No_clip_folds_its_overtones_back_down_as_hiss_above_10_kHz(string name)
+    [MemberData(nameof(BellClips))]
+    public void No_bell_folds_its_overtones_back_down_as_hiss_above_10_kHz(string name)
     {
         // An FM bell whose sidebands pass the Nyquist frequency put a third of its power up here.
         Assert.InRange(AudioMeter.ShareAbove(fixture.library[name].data, 10000f), 0f, 0.1f);
