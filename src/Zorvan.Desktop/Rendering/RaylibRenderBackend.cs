@@ -19,6 +19,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private static readonly RlColor BackdropTop = new(24, 26, 34, 255);
     private static readonly RlColor BackdropBottom = new(13, 14, 19, 255);
 
+    // How bright the backdrop is in the bars: dimmed, so the play area reads as the play area.
+    private const byte BarDim = 120;
+
     private readonly RaylibTextureCache textures = new();
     private PictureBook? preloaded;
 
@@ -38,7 +41,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var l = layout;
         if (l.isLetterboxed)
         {
-            Raylib.DrawRectangleGradientV(0, 0, l.windowWidth, l.windowHeight, BackdropTop, BackdropBottom);
+            DrawBars(list.letterbox, l);
             Raylib.DrawRectangle(l.x, l.y, l.width, l.height, ToRaylib(list.background));
         }
         else
@@ -83,6 +86,39 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Fills the window behind the viewport: the scene's backdrop spread over the whole window and dimmed, so
+    /// the bars carry the scene on and the viewport still stands out; without one, a dark gradient.
+    /// </summary>
+    private void DrawBars(Engine.Rendering.Sprite? backdrop, ViewportLayout l)
+    {
+        if (backdrop is null)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, l.windowWidth, l.windowHeight, BackdropTop, BackdropBottom);
+            return;
+        }
+        var r = backdrop.rect;
+        var tex = backdrop.texture;
+        var scale = MathF.Max(l.windowWidth / r.width, l.windowHeight / r.height);
+        var (w, h) = (r.width * scale, r.height * scale);
+        var (x0, y0) = ((l.windowWidth - w) / 2f, (l.windowHeight - h) / 2f);
+        var (u0, v0, u1, v1) = (r.x / tex.width, r.y / tex.height, r.xMax / tex.width, r.yMax / tex.height);
+        Rlgl.SetTexture(textures.IdOf(tex));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(BarDim, BarDim, BarDim, 255);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y0 + h);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x0 + w, y0 + h);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x0 + w, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>

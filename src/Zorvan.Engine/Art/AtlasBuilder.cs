@@ -20,7 +20,8 @@ public static class AtlasBuilder
 
     public sealed record Result(IReadOnlyList<Texture2D> pages, IReadOnlyList<Texture2D> loose, IReadOnlyDictionary<string, Sprite> sprites);
 
-    public static Result Build(IReadOnlyList<Picture> pictures, float scale, int pageSize, string pagePrefix = "atlas")
+    /// <param name="progress">Told the share of the drawing done (0–1) as bands of pictures finish, from the workers' threads.</param>
+    public static Result Build(IReadOnlyList<Picture> pictures, float scale, int pageSize, string pagePrefix = "atlas", Action<float>? progress = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
         var duplicate = pictures.GroupBy(p => p.name).FirstOrDefault(g => g.Count() > 1);
@@ -35,8 +36,14 @@ public static class AtlasBuilder
             .SelectMany(i => PictureRaster.Bands(sizes[i].width, sizes[i].height).Select(band => (i, band)))
             .OrderByDescending(w => (long)sizes[w.i].width * (w.band.y1 - w.band.y0))
             .ToArray();
-        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering),
-            w => PictureRaster.Render(pictures[w.i], sizes[w.i].width, sizes[w.i].height, pixels[w.i], w.band.y0, w.band.y1));
+        var totalArea = Math.Max(1L, work.Sum(w => (long)sizes[w.i].width * (w.band.y1 - w.band.y0)));
+        long areaDone = 0;
+        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), w =>
+        {
+            PictureRaster.Render(pictures[w.i], sizes[w.i].width, sizes[w.i].height, pixels[w.i], w.band.y0, w.band.y1);
+            var done = Interlocked.Add(ref areaDone, (long)sizes[w.i].width * (w.band.y1 - w.band.y0));
+            progress?.Invoke(done / (float)totalArea);
+        });
 
         var packed = Enumerable.Range(0, pictures.Count).Where(i => pictures[i].kind != PictureKind.Backdrop).ToArray();
         var slots = AtlasPacker.Pack(packed.Select(i => (sizes[i].width + 2 * Extrude, sizes[i].height + 2 * Extrude)).ToArray(), pageSize, out var pageCount);

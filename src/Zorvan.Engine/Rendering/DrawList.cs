@@ -38,6 +38,9 @@ public sealed class DrawList
     /// <summary>What the viewport is cleared to before the world pass.</summary>
     public Color background { get; set; } = Color.black;
 
+    /// <summary>What fills the window around the viewport, if anything (the camera's <see cref="Camera.letterboxBackdrop"/>).</summary>
+    public Sprite? letterbox { get; set; }
+
     public ReadOnlySpan<DrawVertex> vertices => vertexBuffer.AsSpan(0, vertexCount);
 
     public ReadOnlySpan<int> indices => indexBuffer.AsSpan(0, indexCount);

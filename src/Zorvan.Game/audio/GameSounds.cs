@@ -46,6 +46,12 @@ public sealed class GameSounds : IClipCatalogue
         ["lose2"] = SetSounds.LoseWah,
         ["end1"] = SetSounds.EndSwoosh,
         ["end2"] = SetSounds.EndRun,
+        ["ambience0"] = n => AmbienceSounds.Create(n, 0),
+        ["ambience1"] = n => AmbienceSounds.Create(n, 1),
+        ["ambience2"] = n => AmbienceSounds.Create(n, 2),
+        ["ambience3"] = n => AmbienceSounds.Create(n, 3),
+        ["ambience4"] = n => AmbienceSounds.Create(n, 4),
+        ["ambience5"] = n => AmbienceSounds.Create(n, 5),
         ["switchClick"] = MechanismSounds.SwitchClick,
         ["sensorUp"] = MechanismSounds.SensorUp,
         ["sensorDone"] = MechanismSounds.SensorDone,
@@ -72,8 +78,14 @@ public sealed class GameSounds : IClipCatalogue
     /// <summary>The countdown's tick, played once a second.</summary>
     public static IReadOnlyList<string> tickClipNames { get; } = ["ticktok"];
 
-    /// <summary>The clips meant to loop.</summary>
+    /// <summary>The ambient loop of each backdrop, in backdrop order (BG0 … BG5).</summary>
+    public static IReadOnlyList<string> ambienceClipNames { get; } = ["ambience0", "ambience1", "ambience2", "ambience3", "ambience4", "ambience5"];
+
+    /// <summary>The two tunes.</summary>
     public static IReadOnlyList<string> musicNames { get; } = ["theme", "menutheme"];
+
+    /// <summary>The clips meant to loop: the tunes and the ambiences.</summary>
+    public static IReadOnlyList<string> loopNames { get; } = [.. musicNames, .. ambienceClipNames];
 
     public static IReadOnlyCollection<string> names => Recipes.Keys;
 
@@ -83,11 +95,11 @@ public sealed class GameSounds : IClipCatalogue
         Recipes.TryGetValue(name, out var recipe) ? recipe(name) : throw new KeyNotFoundException($"The synth has no clip named '{name}'.");
 
     /// <summary>Synthesises every clip, spread over the machine's cores.</summary>
-    public static ClipLibrary CreateAll() => ClipLibrary.Synthesise(new GameSounds());
+    public static ClipLibrary CreateAll(Action<float>? progress = null) => ClipLibrary.Synthesise(new GameSounds(), progress);
 
     IReadOnlyCollection<string> IClipCatalogue.names => names;
 
-    IReadOnlyList<string> IClipCatalogue.musicNames => musicNames;
+    IReadOnlyList<string> IClipCatalogue.musicNames => loopNames;
 
     AudioClip IClipCatalogue.Create(string name) => Create(name);
 }

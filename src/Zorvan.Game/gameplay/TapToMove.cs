@@ -175,7 +175,7 @@ public sealed class TapToMove : Behaviour
         MyDebug.Log($"PICK {point.name} at {Describe(trans.position.Xy())} for a press at {Describe(w)}, "
             + string.Create(CultureInfo.InvariantCulture, $"{Time.fixedTime - awakeFixedTime:0.000} s of play into the attempt"));
         if (tapClip is not null)
-            GameServices.sounds.PlayClip(tapClip, TapVolume);
+            GameServices.sounds.PlayAction(tapClip, TapVolume);
     }
 
     private static string Describe(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.00}, {p.Y:0.00})");

@@ -30,8 +30,8 @@ public static class MainScene
     public const string Name = "Main";
 
     // Where the home screen's mascot stands in the world, between the title and the level caption.
-    private const float HomeMascotY = 0.75f;
-    private const float HomeMascotSize = 2.3f;
+    private const float HomeMascotY = 1.45f;
+    private const float HomeMascotSize = 1.45f;
 
     /// <summary>Share of the build's progress that the start-up work stands for.</summary>
     private const float WorkShare = 0.8f;
@@ -46,10 +46,11 @@ public static class MainScene
         // window the frame waits for it, so headless runs repeat exactly.
         if (Application.isHeadless)
             Task.WaitAll([.. StartupWork.tasks]);
+        // Every frame, so the loading bar moves with the work as it goes, not in three jumps.
         while (!StartupWork.Install())
         {
             build.progress = WorkShare * StartupWork.progress;
-            yield return new WaitForTask(Task.WhenAny(StartupWork.tasks.Where(t => !t.IsCompleted)));
+            yield return null;
         }
         build.progress = WorkShare;
         yield return null;

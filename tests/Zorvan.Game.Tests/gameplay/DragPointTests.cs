@@ -20,7 +20,7 @@ public sealed class DragPointTests : BodyLevel
         Assert.True(hand.isAnchor);
         Assert.InRange(At(0).X, WallFace, WallFace + 0.2f);
         Assert.Contains(hand, body.listFreePointRemains);
-        Assert.Equal(1, Count("PlayClip untap 0.6"));
+        Assert.Equal(1, Count("PlayAction untap 0.6"));
 
         GlideTo(new Vector2(-3.5f, -1f), new Vector2(-1.5f, -1f), 0.3f);
         Assert.False(hand.isAnchor);
@@ -28,7 +28,7 @@ public sealed class DragPointTests : BodyLevel
 
         Release();
         Assert.False(hand.isAnchor);
-        Assert.Equal(1, Count("PlayClip untap 0.6"));
+        Assert.Equal(1, Count("PlayAction untap 0.6"));
     }
 
     [Fact]

@@ -37,6 +37,8 @@ public sealed class ServiceSounds : IGameSounds
 
     public void PlayClip(AudioClip clip, float volume) => audio?.PlaySFX(clip, volume, 0f);
 
+    public void PlayAction(AudioClip clip, float volume) => audio?.PlayVaried(clip, volume);
+
     public void PlayEndClip(float volume)
     {
         if (audio is { } service)
@@ -68,6 +70,9 @@ public sealed class ServiceSounds : IGameSounds
     public void ResumeMusic() => audio?.ResumeMusic();
 
     public void StopSfx() => audio?.StopSFX();
+
+    public AudioClip? Ambience(BackgroundId background) =>
+        SoundManager.soundOn ? audio?.soundPrefab?.GetAmbience((int)background) : null;
 
     public AudioClip? tickClip => audio?.soundPrefab?.tickClips.FirstOrDefault();
 

@@ -66,6 +66,8 @@ public static class SoundTable
                 endClip = reader.Set(root, "endClip"),
                 // Optional: a table without a countdown tick plays a silent countdown.
                 tickClips = root.TryGetProperty("tickClips", out _) ? reader.Set(root, "tickClips") : [],
+                // Optional: a table without ambiences plays the levels over the music alone.
+                ambienceClips = root.TryGetProperty("ambienceClips", out _) ? reader.Set(root, "ambienceClips") : [],
             };
             return Report(prefab, reader.problems);
         }
