@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Zorvan.Game.Gameplay.Hazards;
+
+/// <summary>A torch: carried flame up, turned towards the body; lava does not put it out.</summary>
+public sealed class TorchBase : CarriedTool
+{
+    protected override float Angle(Vector2 own, Vector2 from) => MathF.Atan2(from.Y - own.Y, from.X - own.X) * Degrees + 90f;
+
+    public override void Destroy()
+    {
+    }
+}
