@@ -41,13 +41,14 @@ public abstract class CarriedTool : StickableInf
     private float weight = 1f;
 
     /// <summary>
-    /// Held still and weightless in the grip. It stays a dynamic body: a kinematic one would meet no monster or
-    /// bubble that has no body of its own.
+    /// Held still and weightless in the grip, and a dynamic body even if it hung kinematic on a wall: a kinematic one
+    /// would meet no monster or bubble that has no body of its own.
     /// </summary>
     public override void OnGrab()
     {
         if (rb is not null)
         {
+            rb.bodyType = RigidbodyType2D.Dynamic;
             rb.freezeRotation = true;
             if (rb.gravityScale != 0f)
                 weight = rb.gravityScale;
