@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zorvan.Engine.Audio;
 using Zorvan.Engine.Physics;
 using Zorvan.Game.Core;
@@ -12,6 +13,8 @@ namespace Zorvan.Game.Gameplay;
 public abstract class StickableInf : Zorvan.Engine.Core.Behaviour
 {
     public const float GrabVolume = 0.5f;
+
+    private static readonly List<RaycastHit2D> WallHits = [];
 
     public bool isDragging;
     public AudioClip? desClip;
@@ -61,6 +64,7 @@ public abstract class StickableInf : Zorvan.Engine.Core.Behaviour
     {
         if (mp != null)
         {
+            KeepOnHandSide(mp.transform.position.Xy());
             mp.isLifting = false;
             mp.liftObj = null;
         }
@@ -106,6 +110,30 @@ public abstract class StickableInf : Zorvan.Engine.Core.Behaviour
         isDragging = false;
         if (tgj is not null)
             tgj.enabled = false;
+    }
+
+    /// <summary>
+    /// A dropped object that trailed behind a quick swing may be cutting through a wall or floor as the point lets
+    /// go; made solid there it would be pushed out on the far side. It is put back at the point, which walls stop.
+    /// </summary>
+    private void KeepOnHandSide(Vector2 hand)
+    {
+        if (rb is null)
+            return;
+        var gap = rb.position - hand;
+        var length = gap.Length();
+        if (length < 1e-4f)
+            return;
+        Physics2D.RaycastAll(hand, gap / length, WallHits, length, BodyLayers.WallMask);
+        foreach (var hit in WallHits)
+        {
+            if (hit.collider is { isTrigger: false } wall && wall.attachedRigidbody != rb)
+            {
+                rb.position = hand;
+                rb.velocity = Vector2.Zero;
+                return;
+            }
+        }
     }
 
     /// <summary>The largest normal impulse of a contact, 0 with none.</summary>

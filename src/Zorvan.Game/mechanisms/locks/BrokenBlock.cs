@@ -31,7 +31,7 @@ public sealed class BrokenBlock : Behaviour, IBreakableHold, IBulletPassable
     protected override void Awake()
     {
         rb ??= GetComponent<Rigidbody2D>();
-        sr ??= GetComponentInChildren<SpriteRenderer>();
+        sr ??= GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)

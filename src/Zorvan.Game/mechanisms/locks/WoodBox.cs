@@ -21,7 +21,7 @@ public class WoodBox : StickableInf
     protected override void Awake()
     {
         base.Awake();
-        sr ??= GetComponentInChildren<SpriteRenderer>();
+        sr ??= GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
     protected override void Update() => FollowCarrier();
