@@ -2,7 +2,6 @@ using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
-using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
 
 namespace Zorvan.Desktop;
@@ -36,8 +35,16 @@ public static class DesktopHost
             Console.Error.WriteLine($"No screen called '{show}'. Known: {string.Join(", ", ScreenRegistry.names)}.");
             return 2;
         }
+        if (ScreenRegistry.ProblemWith(show) is { } problem)
+        {
+            Console.Error.WriteLine($"--show {show}: {problem} See --help.");
+            return 2;
+        }
 
-        var dataFolder = DataFolder.Ensure(args);
+        if (DataFolderAccess.Take(args, Console.Error) is not { } held)
+            return 1;
+        using var folderLock = held.folderLock;
+        var dataFolder = held.folder;
         Application.persistentDataPath = dataFolder;
         LaunchOptions.current = options with { dataDirectory = dataFolder };
         MyDebug.allowDebug = options.debug;

@@ -4,6 +4,7 @@ using Zorvan.Engine.Hosting;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Core;
 
 namespace Zorvan.Desktop;
 
@@ -29,8 +30,14 @@ internal static class HeadlessRun
             return 1;
         host.RunFrames(options.frames!.Value);
         PlayerPrefs.Save();
-        scripting.Finish();
+        var recorded = scripting.Finish();
         Console.WriteLine($"headless: {host.framesRun} frames, {list.commands.Length} draw commands in the last");
-        return 0;
+        // A run that meant to play a level and could not is a failed run, whatever the game did next.
+        if (LevelManager.Instance?.loadError is { } error)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        return recorded ? 0 : 1;
     }
 }

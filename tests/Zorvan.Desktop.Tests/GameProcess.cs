@@ -15,13 +15,14 @@ internal sealed class GameProcess : IDisposable
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
+    private readonly IDisposable? display;
     private readonly Task<string> output;
     private readonly List<string> errorLines = [];
     private readonly TaskCompletionSource errorsEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public sealed record Outcome(int exitCode, string output, string errors);
 
-    private GameProcess(string program, string[] args)
+    private GameProcess(string program, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -33,6 +34,15 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment.Remove("ZORVAN_DATA_DIR");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        if (!args.Contains("--headless"))
+            display = DisplayLock.Take();
         process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, e) =>
         {
@@ -66,6 +76,10 @@ internal sealed class GameProcess : IDisposable
         using var game = started;
         return game.WaitForExit();
     }
+
+    /// <summary>Runs the game with some environment variables changed (null removes one).</summary>
+    public static Outcome RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        ToTheEnd(new GameProcess(Game, args, environment));
 
     public bool hasExited => process.HasExited;
 
@@ -120,8 +134,13 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!process.HasExited)
+        {
             process.Kill(entireProcessTree: true);
+            // The next game on the same data folder must not find this one still holding the folder's lock.
+            process.WaitForExit(Limit);
+        }
         process.Dispose();
+        display?.Dispose();
     }
 }
 

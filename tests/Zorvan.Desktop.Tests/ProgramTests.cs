@@ -80,7 +80,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("{ \"name\": \"Level\", \"children\": [", "mine.json:1: Level: malformed JSON")]
     [InlineData("{ \"name\": \"Level\" }", "mine.json: the root object has no ZorvanLevelMap")]
     [InlineData(null, "mine.json: file not found")]
-    public void A_broken_or_missing_level_file_is_reported_and_the_game_goes_on(string? content, string reason)
+    public void A_broken_or_missing_level_file_is_reported_and_fails_the_headless_run(string? content, string reason)
     {
         Directory.CreateDirectory(data);
         var level = Path.Combine(data, "mine.json");
@@ -89,7 +89,8 @@ public sealed class ProgramTests : IDisposable
 
         var run = GameProcess.Run("--headless", "--frames", BrokenLevelFrames, "--data-dir", data, "--level-file", level);
 
-        Assert.True(run.exitCode == 0, run.errors);
+        // The game goes on to its end, but a run that could not play its level is no success.
+        Assert.Equal(1, run.exitCode);
         Assert.Contains($"headless: {BrokenLevelFrames} frames", run.output);
         Assert.Contains("Level 1 could not be loaded: ", run.errors);
         Assert.Contains(reason, run.errors);

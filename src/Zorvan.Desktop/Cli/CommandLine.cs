@@ -148,6 +148,8 @@ internal static class CommandLine
             return Fail("--capture-levels needs a window; it cannot be combined with --headless.");
         if (o.headless && (o.frameStats || o.windowSize is not null))
             return Fail("--frame-stats and --window-size need a window; they cannot be combined with --headless.");
+        if (o.recordFile is not null && o.replayFile is not null)
+            return Fail("--record writes what the mouse does; it cannot be combined with --replay, which plays a script instead of the mouse.");
         if (o.headless && o.frames is null)
             return Fail("--headless needs --frames N.");
         if (o.screenshotPath is not null && o.frames is null)

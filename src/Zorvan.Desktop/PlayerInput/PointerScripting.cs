@@ -30,6 +30,11 @@ internal sealed class PointerScripting
         }
         if (options.recordFile is { } record)
         {
+            if (Directory.Exists(record))
+            {
+                Console.Error.WriteLine($"--record {record}: that is a folder; give the file to write the pointer script to.");
+                return null;
+            }
             recordPath = record;
             recorder = new PointerRecorder(live, () => Time.unscaledTimeAsDouble, ScreenToWorld);
             return recorder;
@@ -37,13 +42,22 @@ internal sealed class PointerScripting
         return live;
     }
 
-    /// <summary>Writes the recording, if there is one, and says where.</summary>
-    public void Finish()
+    /// <summary>Writes the recording, if there is one, and says where; false (with the reason printed) when it cannot be written.</summary>
+    public bool Finish()
     {
         if (recorder is null || recordPath is null)
-            return;
-        PointerScriptFile.Save(recordPath, recorder.script);
+            return true;
+        try
+        {
+            PointerScriptFile.Save(recordPath, recorder.script);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the recording to {recordPath}: {e.Message}");
+            return false;
+        }
         Console.WriteLine($"recorded {recorder.script.steps.Count} pointer steps to {recordPath}");
+        return true;
     }
 
     private static Vector2 WorldToScreen(Vector2 world)

@@ -26,6 +26,9 @@ internal sealed class RaylibInputSource : IInputSource
         (KeyboardKey.End, KeyCode.End, false),
         (KeyboardKey.F11, KeyCode.F11, false),
         (KeyboardKey.F12, KeyCode.F12, false),
+        (KeyboardKey.H, KeyCode.H, false),
+        (KeyboardKey.P, KeyCode.P, false),
+        (KeyboardKey.R, KeyCode.R, false),
     ];
 
     public ViewportLayout layout { get; set; }

@@ -5,7 +5,9 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
+using Zorvan.Game.Scenes;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
 
@@ -14,7 +16,7 @@ namespace Zorvan.Desktop.Screens;
 /// <summary>
 /// One dialog over a backdrop, in the language of <c>--language</c>: "panel:MessagePanel" (optionally
 /// followed by ":" and the message's identifier), "panel:QuitPanel", "panel:OverHintPanel" (the hint
-/// offer) or "panel:HintPanel:N" (the hint of level N).
+/// offer), "panel:HintPanel:N" (the hint of level N) or "panel:HeartPanel" (the heart stock).
 /// </summary>
 internal static class PanelScreen
 {
@@ -28,8 +30,10 @@ internal static class PanelScreen
     {
         [nameof(MessagePanel)] = StandardPanels.CreateMessagePanel,
         [nameof(QuitPanel)] = StandardPanels.CreateQuitPanel,
-        [nameof(OverHintPanel)] = OutcomePanels.CreateOverHintPanel,
-        [nameof(HintPanel)] = OutcomePanels.CreateHintPanel,
+        [nameof(OverHintPanel)] = OverHintPanel.Create,
+        [nameof(HintPanel)] = HintPanel.Create,
+        [nameof(HeartPanel)] = HeartPanel.Create,
+        [nameof(FinishEndlessPanel)] = NavigationPanels.CreateFinishEndlessPanel,
     };
 
     public static void Register() =>
@@ -43,7 +47,7 @@ internal static class PanelScreen
             throw new ArgumentException($"No panel called '{kind}'. Known: {string.Join(", ", Builders.Keys)}.", nameof(argument));
 
         PictureBook.current ??= PictureBook.Build(new PictureCatalogue(), PictureBook.ScaleFor(Screen.width, Screen.height));
-        UIText.renderer ??= new TextRenderer();
+        UIText.renderer ??= new TextRenderer(InlineIcons.Get);
         Localization.CreateService();
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -83,6 +87,15 @@ internal static class PanelScreen
             case HintPanel hint:
                 var id = message.All(char.IsAsciiDigit) ? "/Hint/Level" + message : message;
                 hint.SetUp(Localization.GetEntry(null, id, id).Content, false);
+                break;
+            case OverHintPanel offer:
+                offer.SetUp(false);
+                break;
+            case HeartPanel hearts:
+                hearts.SetUp();
+                break;
+            case FinishEndlessPanel endless:
+                endless.SetUp(Localization.GetEntry(null, Loc.ID.Common.AvailableNextUpdateText, "").Content);
                 break;
             case QuitPanel quit:
                 quit.SetUp();

@@ -34,6 +34,11 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
     /// <param name="openScreen">Builds the first screen; false when it failed (the run then ends with exit code 1).</param>
     public int Run(Func<bool> openScreen)
     {
+        if (!DisplayProbe.IsReachable(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
         var sizes = new WindowSizeStore(dataFolder);
         var (width, height) = options.windowSize ?? sizes.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -41,7 +46,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         Raylib.InitWindow(width, height, "Zorvan");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Could not open a window (is a display available?).");
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSizeStore.MinWidth, WindowSizeStore.MinHeight);
@@ -138,7 +143,8 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             sizes.Save(windowed.width, windowed.height);
         stats?.Write(Console.Out, backend.layout);
         PlayerPrefs.Save();
-        scripting.Finish();
+        if (!scripting.Finish())
+            exitCode = 1;
         AudioOutput.Use(new NullAudioBackend(AudioOutput.mixer));
         // GPU textures go before the GL context does.
         backend.Dispose();

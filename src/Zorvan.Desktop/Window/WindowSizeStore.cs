@@ -21,7 +21,7 @@ internal sealed class WindowSizeStore(string dataFolder)
         {
             if (!File.Exists(path))
                 return (DefaultWidth, DefaultHeight);
-            var saved = JsonSerializer.Deserialize<Saved>(File.ReadAllText(path));
+            var saved = JsonSerializer.Deserialize<Saved>(OutsideFile.ReadAllText(path, 4096));
             if (saved is null || saved.width < MinWidth || saved.height < MinHeight || saved.width > MaxSide || saved.height > MaxSide)
                 return (DefaultWidth, DefaultHeight);
             return (saved.width, saved.height);

@@ -96,8 +96,9 @@ public sealed class GameLoop
         RunFixedSteps(scaled);
 
         Time.deltaTime = (float)scaled;
-        foreach (var p in pointerSystems)
-            p.DispatchPointer();
+        // By index: a press may start a level whose set-up adds a pointer system.
+        for (var i = 0; i < pointerSystems.Count; i++)
+            pointerSystems[i].DispatchPointer();
 
         RunStarts();
         ForEachLive(static b => b.hooks.update, static b => b.RunUpdate());

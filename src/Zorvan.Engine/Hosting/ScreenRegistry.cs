@@ -6,16 +6,24 @@ namespace Zorvan.Engine.Hosting;
 /// </summary>
 public static class ScreenRegistry
 {
-    private static readonly Dictionary<string, (string description, Action<string?> open)> Screens = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, (string description, Action<string?> open, Func<string?, string?>? check)> Screens = new(StringComparer.OrdinalIgnoreCase);
 
     public static IEnumerable<string> names => Screens.Keys.Order(StringComparer.Ordinal);
 
-    public static void Register(string name, Action<string?> open, string description = "")
+    /// <param name="check">Says what is wrong with an argument (null when it is fine), so a bad one is refused before anything opens.</param>
+    public static void Register(string name, Action<string?> open, string description = "", Func<string?, string?>? check = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         if (name.Contains(':'))
             throw new ArgumentException("A screen name cannot contain ':'.", nameof(name));
-        Screens[name] = (description, open);
+        Screens[name] = (description, open, check);
+    }
+
+    /// <summary>What is wrong with the argument of "name:argument"; null when it is fine or the screen takes any.</summary>
+    public static string? ProblemWith(string what)
+    {
+        var (name, argument) = Split(what);
+        return Screens.TryGetValue(name, out var screen) ? screen.check?.Invoke(argument) : null;
     }
 
     public static bool IsRegistered(string what) => Screens.ContainsKey(Split(what).name);

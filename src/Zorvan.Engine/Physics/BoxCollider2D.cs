@@ -6,6 +6,7 @@ namespace Zorvan.Engine.Physics;
 public sealed class BoxCollider2D : Collider2D
 {
     [SerializeField]
+    [Min(0f)]
     private Vector2 boxSize = Vector2.One;
 
     public Vector2 size

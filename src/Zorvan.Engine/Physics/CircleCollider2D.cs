@@ -6,6 +6,7 @@ namespace Zorvan.Engine.Physics;
 public sealed class CircleCollider2D : Collider2D
 {
     [SerializeField]
+    [Min(0f)]
     private float circleRadius = 0.5f;
 
     public float radius

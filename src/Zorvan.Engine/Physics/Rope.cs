@@ -16,7 +16,9 @@ public sealed class Rope : Behaviour
     public RopeSolver? solver;
     public Vector2 startPoint;
     public Vector2 endPoint = new(1f, 0f);
+    [Min(0.001f)]
     public float segmentLength = ParticleRope.DefaultSegmentLength;
+    [Min(0f)]
     public float radius = 0.05f;
     public float particleMass = 0.03f;
     public float stiffness = 0.999f;

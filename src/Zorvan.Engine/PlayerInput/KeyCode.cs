@@ -17,4 +17,7 @@ public enum KeyCode
     End,
     F11,
     F12,
+    H,
+    P,
+    R,
 }

@@ -15,10 +15,13 @@ public static class DataFolder
     /// <summary>Resolves the folder for this process and creates it.</summary>
     public static string Ensure(IReadOnlyList<string> args)
     {
-        var folder = Resolve(args, Environment.GetEnvironmentVariable, CurrentPlatform());
+        var folder = ResolveForThisProcess(args);
         Directory.CreateDirectory(folder);
         return folder;
     }
+
+    /// <summary>The folder for these arguments, this process's environment and platform.</summary>
+    public static string ResolveForThisProcess(IReadOnlyList<string> args) => Resolve(args, Environment.GetEnvironmentVariable, CurrentPlatform());
 
     /// <summary>The folder for these arguments, environment and platform, as an absolute path.</summary>
     public static string Resolve(IReadOnlyList<string> args, Func<string, string?> environment, OSPlatform platform)

@@ -48,15 +48,19 @@ internal static class PrefsFile
         return buffer.ToArray();
     }
 
-    /// <summary>The values and generation of a file, or null (with the reason) when it is not a whole, valid file.</summary>
-    public static (Dictionary<string, PrefValue> values, long generation)? Read(byte[] data, out string problem)
+    /// <summary>
+    /// The values and generation of a file, or null (with the reason) when it is not a whole file of this
+    /// version. Entries that cannot be read (a text where a number belongs, a fraction or a number beyond
+    /// 32 bits for an int) are left out and named in <c>damaged</c>, so one bad entry costs only itself.
+    /// </summary>
+    public static (Dictionary<string, PrefValue> values, long generation, IReadOnlyList<string> damaged)? Read(byte[] data, out string problem)
     {
         try
         {
             using var doc = JsonDocument.Parse(data);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || format.GetInt32() != Format
+                || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var version) || version != Format
                 || !root.TryGetProperty("generation", out var gen) || !gen.TryGetInt64(out var generation)
                 || !root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
             {
@@ -64,17 +68,16 @@ internal static class PrefsFile
                 return null;
             }
             var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            var damaged = new List<string>();
             foreach (var entry in list.EnumerateObject())
             {
-                if (ReadValue(entry.Value) is not { } value)
-                {
-                    problem = $"the entry '{entry.Name}' is damaged";
-                    return null;
-                }
-                values[entry.Name] = value;
+                if (ReadValue(entry.Value) is { } value)
+                    values[entry.Name] = value;
+                else
+                    damaged.Add(entry.Name);
             }
-            problem = "";
-            return (values, generation);
+            problem = damaged.Count == 0 ? "" : "damaged entries " + string.Join(", ", damaged.Select(k => $"'{k}'"));
+            return (values, generation, damaged);
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
         {

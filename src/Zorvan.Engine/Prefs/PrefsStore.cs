@@ -20,6 +20,8 @@ public sealed class PrefsStore : ILateSystem
     private long generation;
     private long firstChangeAt;
     private long lastChangeAt;
+    private int failedSaves;
+    private long retryAt;
 
     private PrefsStore(string? folder, TimeProvider? clock)
     {
@@ -55,6 +57,12 @@ public sealed class PrefsStore : ILateSystem
 
     /// <summary>True while a change has not reached the disk yet.</summary>
     public bool hasUnsavedChanges { get; private set; }
+
+    /// <summary>Why saving fails at the moment (a read-only folder, a full disk); null while saves work.</summary>
+    public string? saveProblem { get; private set; }
+
+    /// <summary>The longest wait between two attempts while saving keeps failing.</summary>
+    public TimeSpan longestRetryDelay { get; init; } = TimeSpan.FromMinutes(1);
 
     private string mainPath => Path.Combine(folder!, FileName);
 
@@ -108,12 +116,17 @@ public sealed class PrefsStore : ILateSystem
         }
     }
 
-    /// <summary>Writes now if anything changed (the game calls it at exit).</summary>
+    /// <summary>Writes now if anything changed (the game calls it at exit), even while retries are being spaced out.</summary>
     public void Save()
     {
         lock (gate)
-            if (hasUnsavedChanges)
-                WriteFile();
+        {
+            if (!hasUnsavedChanges)
+                return;
+            WriteFile();
+            if (hasUnsavedChanges && folder is not null)
+                Debug.LogError($"Progress could not be saved to {mainPath} ({saveProblem}); the last saved copy is kept.");
+        }
     }
 
     /// <summary>Saves when the quiet time after the last change has passed; called once a frame by the loop.</summary>
@@ -122,6 +135,8 @@ public sealed class PrefsStore : ILateSystem
         lock (gate)
         {
             if (!hasUnsavedChanges || folder is null)
+                return;
+            if (failedSaves > 0 && clock.GetTimestamp() < retryAt)
                 return;
             if (clock.GetElapsedTime(lastChangeAt) >= saveDelay || clock.GetElapsedTime(firstChangeAt) >= maxSaveDelay)
                 WriteFile();
@@ -172,56 +187,81 @@ public sealed class PrefsStore : ILateSystem
             File.Move(tempPath, mainPath, overwrite: true);
             generation++;
             hasUnsavedChanges = false;
+            if (failedSaves > 0)
+                Debug.Log($"Preferences are saved again to {mainPath}.");
+            failedSaves = 0;
+            saveProblem = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Keep the values and try again after the next change or tick; the game goes on.
-            lastChangeAt = clock.GetTimestamp();
-            Debug.LogError($"Cannot save preferences to {mainPath}: {ex.Message}");
+            // The old files are untouched: only the temporary one was being written, and it is removed.
+            // Keep the values, say so once, and try again after a wait that doubles up to a minute.
+            TryDelete(tempPath, quiet: true);
+            failedSaves++;
+            var wait = Math.Min(longestRetryDelay.TotalSeconds, Math.Pow(2, Math.Min(failedSaves - 1, 30)));
+            retryAt = clock.GetTimestamp() + (long)(wait * clock.TimestampFrequency);
+            if (saveProblem is null)
+                Debug.LogError($"Cannot save preferences to {mainPath}: {ex.Message} Retrying now and then; the last saved copy is kept.");
+            saveProblem = ex.Message;
         }
     }
 
     private void LoadNewestCopy()
     {
+        // A kill while the backup was being copied leaves it empty: nothing was lost, the main file is whole.
+        if (File.Exists(backupPath) && new FileInfo(backupPath).Length == 0)
+            TryDelete(backupPath, quiet: true);
         var main = ReadCopy(mainPath, keepAside: true);
         var backup = ReadCopy(backupPath, keepAside: true);
         var temp = ReadCopy(tempPath, keepAside: false);
         // A whole temporary file is a save that was flushed but not yet renamed: it is the newest.
-        var best = new[] { main, temp, backup }.Where(c => c is not null).MaxBy(c => c!.Value.generation);
-        if (best is not { } chosen)
+        var copies = new[] { main, temp, backup }.OfType<StoreCopy>().OrderByDescending(c => c.generation).ToList();
+        if (copies.Count == 0)
             return;
+        var chosen = copies[0];
         foreach (var (k, v) in chosen.values)
             values[k] = v;
         generation = chosen.generation;
-        if (chosen.path != mainPath)
+        // A damaged entry of the newest copy takes its value from an older copy that still reads it.
+        foreach (var key in chosen.damaged)
+            if (copies.Skip(1).FirstOrDefault(c => c.values.ContainsKey(key)) is { } older)
+            {
+                values[key] = older.values[key];
+                Debug.LogWarning($"Preferences entry '{key}' restored from {Path.GetFileName(older.path)}.");
+            }
+        if (chosen.path != mainPath || chosen.damaged.Count > 0)
         {
-            Debug.LogWarning($"Preferences restored from {Path.GetFileName(chosen.path)}.");
+            if (chosen.path != mainPath)
+                Debug.LogWarning($"Preferences restored from {Path.GetFileName(chosen.path)}.");
             MarkChanged();
             WriteFile();
         }
     }
 
-    private (Dictionary<string, PrefValue> values, long generation, string path)? ReadCopy(string path, bool keepAside)
+    private sealed record StoreCopy(Dictionary<string, PrefValue> values, long generation, IReadOnlyList<string> damaged, string path);
+
+    private StoreCopy? ReadCopy(string path, bool keepAside)
     {
         byte[] data;
         try
         {
             if (!File.Exists(path))
                 return null;
-            data = File.ReadAllBytes(path);
+            data = OutsideFile.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Cannot read {path}: {ex.Message}");
             return null;
         }
-        if (PrefsFile.Read(data, out var problem) is { } parsed)
-            return (parsed.values, parsed.generation, path);
+        var parsed = PrefsFile.Read(data, out var problem);
+        if (parsed is { damaged.Count: 0 } whole)
+            return new(whole.values, whole.generation, [], path);
         if (keepAside)
             MoveAside(path, problem);
         else
-            TryDelete(path);
-        return null;
+            TryDelete(path, quiet: false);
+        return parsed is { } partial ? new(partial.values, partial.generation, partial.damaged, path) : null;
     }
 
     private void MoveAside(string path, string problem)
@@ -241,7 +281,7 @@ public sealed class PrefsStore : ILateSystem
         }
     }
 
-    private static void TryDelete(string path)
+    private static void TryDelete(string path, bool quiet)
     {
         try
         {
@@ -249,7 +289,8 @@ public sealed class PrefsStore : ILateSystem
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Cannot remove {path}: {ex.Message}");
+            if (!quiet)
+                Debug.LogWarning($"Cannot remove {path}: {ex.Message}");
         }
     }
 }

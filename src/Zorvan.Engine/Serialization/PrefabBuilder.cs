@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
 using Zorvan.Engine.Core;
 
@@ -45,7 +46,9 @@ internal sealed class PrefabBuilder(IAssetResolver? assets, PrefabLibrary? libra
         {
             currentPath = a.where.path;
             var current = a.field.GetValue(a.target);
-            a.field.SetValue(a.target, values.Read(a.field.FieldType, a.value, current, a.where));
+            var value = values.Read(a.field.FieldType, a.value, current, a.where);
+            PrefabValueReader.CheckMinimum(a.field, value, a.where, a.value.line);
+            a.field.SetValue(a.target, value);
         }
         foreach (var (id, obj) in outermost.ids)
             PrefabIds.Remember(obj, id);
@@ -146,7 +149,13 @@ internal sealed class PrefabBuilder(IAssetResolver? assets, PrefabLibrary? libra
                 ? EulerMath.FromEuler(new(0, 0, PrefabValueReader.ReadFloat(rotation, where, "rotation")))
                 : EulerMath.FromEuler(PrefabValueReader.ReadVector3(rotation, where, "rotation", 0f));
         if (node["scale"] is { } scale)
-            t.localScale = PrefabValueReader.ReadVector3(scale, where, "scale", 1f);
+        {
+            var size = PrefabValueReader.ReadVector3(scale, where, "scale", 1f);
+            // A flat object has no inverse transform: its children and colliders would end up at NaN.
+            if (size.X == 0f || size.Y == 0f || size.Z == 0f)
+                throw Error(where, scale.line, string.Create(CultureInfo.InvariantCulture, $"scale [{size.X}, {size.Y}, {size.Z}] has a zero side"));
+            t.localScale = size;
+        }
     }
 
     private void AddComponents(GameObject go, PrefabNode? list, Where where)

@@ -54,7 +54,7 @@ public sealed class PrefabLibrary(string? folder = null)
                 byte[] bytes;
                 try
                 {
-                    bytes = File.ReadAllBytes(path);
+                    bytes = OutsideFile.ReadAllBytes(path);
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
                 {

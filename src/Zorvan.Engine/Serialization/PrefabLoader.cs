@@ -73,7 +73,7 @@ public sealed class PrefabLoader(IAssetResolver? assets = null, PrefabLibrary? l
         {
             try
             {
-                return PrefabJson.Parse(File.ReadAllBytes(path), file);
+                return PrefabJson.Parse(OutsideFile.ReadAllBytes(path), file);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

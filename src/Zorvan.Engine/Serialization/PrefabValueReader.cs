@@ -92,6 +92,28 @@ internal sealed class PrefabValueReader(IAssetResolver? assets, Action<Where, in
         return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : defaultZ);
     }
 
+    /// <summary>Numbers in files beyond this size are typing slips or attacks, never level content.</summary>
+    public const double Largest = 1e6;
+
+    /// <summary>Refuses a value below the field's <see cref="MinAttribute"/>, naming the field and the value.</summary>
+    public static void CheckMinimum(FieldInfo field, object? value, Where where, int line)
+    {
+        if (field.GetCustomAttribute<MinAttribute>() is not { } limit)
+            return;
+        var parts = value switch
+        {
+            float f => [f],
+            int i => [i],
+            Vector2 v => [v.X, v.Y],
+            _ => Array.Empty<float>(),
+        };
+        if (parts.Any(p => p < limit.min))
+        {
+            var shown = string.Join(", ", parts.Select(p => p.ToString(CultureInfo.InvariantCulture)));
+            throw PrefabBuilder.Error(where, line, $"{shown} is below the least allowed value {limit.min.ToString(CultureInfo.InvariantCulture)}");
+        }
+    }
+
     private static object ReadNumber(Type type, PrefabNode node, Where where, string? what = null)
     {
         var floating = type == typeof(float) || type == typeof(double);
@@ -118,6 +140,8 @@ internal sealed class PrefabValueReader(IAssetResolver? assets, Action<Where, in
             TypeCode.Byte => byte.TryParse(text, NumberStyles.Integer, c, out var b) ? b : null,
             _ => throw PrefabBuilder.Error(where, node.line, $"a field of type {type.Name} cannot be given in a file"),
         };
+        if (value is float or double && Convert.ToDouble(value, c) is var number && (!double.IsFinite(number) || Math.Abs(number) > Largest))
+            throw PrefabBuilder.Error(where, node.line, $"{text} is not a usable number{For(what)}: numbers must be finite and within ±{Largest.ToString(c)}");
         if (value is not null)
             return value;
         var whole = type != typeof(float) && type != typeof(double) && type != typeof(decimal);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zorvan.Engine.Core;
 
 namespace Zorvan.Engine.Text;
 
@@ -14,7 +15,7 @@ internal sealed record FontIndex(IReadOnlyList<string> fallback, IReadOnlyDictio
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var document = JsonDocument.Parse(OutsideFile.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new InvalidDataException($"'{path}' is not a valid font index: the top level must be an object.");

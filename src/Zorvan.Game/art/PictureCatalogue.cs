@@ -20,6 +20,7 @@ public sealed class PictureCatalogue : IPictureCatalogue
         .. RewardPictures.All(),
         .. MenuPictures.All(),
         .. EffectPictures.All(),
+        .. TutorialPictures.All(),
         .. BackdropPictures.All(),
     ];
 

@@ -36,6 +36,7 @@ public sealed class GameSounds : IClipCatalogue
         ["untap"] = BodySounds.Untap,
         ["scream"] = CreatureSounds.Scream,
         ["monsterDie"] = CreatureSounds.MonsterDie,
+        ["ticktok"] = UiSounds.TickTock,
         ["coin1"] = n => SetSounds.Coin(n, "B5", "E6", 0.5f),
         ["coin2"] = SetSounds.CoinPing,
         ["coin3"] = n => SetSounds.Coin(n, "E6", "A6", 0.25f),
@@ -79,6 +80,9 @@ public sealed class GameSounds : IClipCatalogue
     public static IReadOnlyList<string> winClipNames { get; } = ["win1", "win2"];
     public static IReadOnlyList<string> loseClipNames { get; } = ["lose1", "lose2"];
     public static IReadOnlyList<string> endClipNames { get; } = ["end1", "end2"];
+
+    /// <summary>The countdown's tick, played once a second.</summary>
+    public static IReadOnlyList<string> tickClipNames { get; } = ["ticktok"];
 
     /// <summary>The clips meant to loop.</summary>
     public static IReadOnlyList<string> musicNames { get; } = ["theme", "menutheme"];

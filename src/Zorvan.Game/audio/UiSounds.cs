@@ -128,6 +128,19 @@ internal static class UiSounds
         return sfx.Finish(name, -6f);
     }
 
+    /// <summary>A clock's tick and tock, a second long, for a countdown that plays it once a second.</summary>
+    public static AudioClip TickTock(string name)
+    {
+        var a = new Oscillator();
+        var b = new Oscillator();
+        var tick = Sfx.Render(0.06, t => 0.7f * a.Sine(1800) * Envelope.Perc(t, 0.0004f, 0.012f));
+        var tock = Sfx.Render(0.06, t => 0.7f * b.Sine(1250) * Envelope.Perc(t, 0.0004f, 0.016f));
+        var sfx = new Sfx(1.0);
+        sfx.Add(0, tick, 0.7f);
+        sfx.Add(0.5, tock, 0.6f);
+        return sfx.Finish(name, -6f);
+    }
+
     /// <summary>The wheel stops: a big "ding" and a little flourish.</summary>
     public static AudioClip EndSpin(string name)
     {

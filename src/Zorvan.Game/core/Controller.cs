@@ -6,6 +6,7 @@ using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
@@ -90,18 +91,21 @@ public class Controller : Behaviour
         {
             LoopSingleton<Controller>.Register(this);
             if (isTest)
-                PrefInfo.SetCoin(TestCoins);
+                CoinManager.Credit(TestCoins - CoinManager.Balance);
             StartCoroutine(DelaySetUp());
         }
         backgroundBanner?.SetActive(PrefInfo.IsUsingAd());
     }
 
-    /// <summary>Starts <paramref name="level"/>, or opens the endless-finished panel when the catalogue has no such level.</summary>
+    /// <summary>
+    /// Starts <paramref name="level"/>, or opens the endless-finished panel past the last level: the last of
+    /// the mode, or the last this build ships when its content stops short of that.
+    /// </summary>
     public void PlayChallenge(int level, GameMode mode, bool delay)
     {
         MyDebug.Log("LEVEL: " + level + " " + mode);
         var home = MenuController.Instance?.home;
-        if (level > TotalLevel(mode))
+        if (level > LastLevel(mode))
         {
             if (home is { isActive: true })
                 home.Deactive();
@@ -203,6 +207,8 @@ public class Controller : Behaviour
     }
 
     private static int TotalLevel(GameMode mode) => LevelManager.Instance?.GetTotalLevel((int)mode) ?? 0;
+
+    private static int LastLevel(GameMode mode) => LevelManager.Instance?.GetShippedLevel((int)mode) ?? 0;
 
     private IEnumerator DelaySetUp()
     {

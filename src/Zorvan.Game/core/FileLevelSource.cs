@@ -36,6 +36,8 @@ public sealed class FileLevelSource : ILevelSource
         return LoadTemplate(loader, file, relative);
     }
 
+    public bool Has(string resourcePath) => File.Exists(Path.Combine(root, resourcePath + Extension));
+
     /// <summary>Reads a level file as an inactive tree; <paramref name="origin"/> names it in errors.</summary>
     public static LevelLoadResult LoadTemplate(PrefabLoader loader, string file, string origin)
     {

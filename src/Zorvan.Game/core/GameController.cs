@@ -4,6 +4,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core.Hud;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Core;
@@ -185,7 +186,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     {
         MyDebug.Log("NEXT LEVEL");
         currentEarnedCoin = 0;
-        if (currentLevel >= TotalLevel())
+        if (currentLevel >= LastLevel())
         {
             screens.ShowEndlessFinished(shell.GetEntry(AvailableNextUpdateText, AvailableNextUpdateDefault));
             Close();
@@ -210,8 +211,8 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         if (randomArray.Count == 0 || randomListLevel.Count == 0)
         {
             var top = PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan) - 2;
-            if (TotalLevel() > 0)
-                top = Math.Min(top, TotalLevel());
+            if (LastLevel() > 0)
+                top = Math.Min(top, LastLevel());
             randomArray = [.. Enumerable.Range(randomIndex, Math.Max(0, top - randomIndex + 1))];
             MixArray.Shuffle(randomArray);
             randomListLevel = [.. randomArray];
@@ -245,7 +246,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
     public void QuickSkip()
     {
         currentEarnedCoin = RecordWin();
-        PrefInfo.AddCoin(currentEarnedCoin);
+        CoinManager.Credit(currentEarnedCoin);
         if (!OpensChallenge())
             NextLevel();
         GameServices.feedback.LogEvent("LEVEL_SKIP_MODE_" + (int)currentMode + "_LV_" + ThreeDigits(currentLevel));
@@ -349,7 +350,8 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
             GameServices.flow = previousFlow;
     }
 
-    private int TotalLevel() => catalogue?.GetTotalLevel((int)currentMode) ?? 0;
+    /// <summary>The last level there is to play: the mode's last, or the last this build ships.</summary>
+    private int LastLevel() => catalogue?.GetShippedLevel((int)currentMode) ?? 0;
 
     private bool IsRandomPlay() =>
         currentMode == GameMode.Zorvan && shell.isRandom
@@ -362,7 +364,7 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
         var coins = ReplayCoins;
         if (stars == 0)
         {
-            PrefInfo.SetTotalUnlockedLevel(PrefInfo.GetTotalUnlockedLevel(currentMode) + 1, currentMode);
+            PrefInfo.UnlockNextLevel(currentMode);
             coins = FirstWinCoins;
         }
         PrefInfo.SetLevelStats(currentLevel, currentMode, Math.Max(stars, 3), true);

@@ -22,6 +22,27 @@ public interface IGameSounds
     /// <summary>One of the sound table's win clips.</summary>
     void PlayWinClip(float volume, float delay);
 
+    /// <summary>One of the sound table's coin clips: coins arriving.</summary>
+    void PlayCoinClip(float volume);
+
+    /// <summary>One of the sound table's lose clips, with the music dipped by a short fade under it and faded back after.</summary>
+    void PlayLoseClip(float volume);
+
+    /// <summary>Holds the music where it is, for as long as the game is paused.</summary>
+    void PauseMusic();
+
+    /// <summary>Lets held music go on, where music is switched on.</summary>
+    void ResumeMusic();
+
+    /// <summary>Stops the sound effects that are playing.</summary>
+    void StopSfx();
+
+    /// <summary>The countdown's tick, for a countdown that plays it on a source of its own; null without sounds.</summary>
+    AudioClip? tickClip { get; }
+
+    /// <summary>The win panel's fireworks (their sound is played apart).</summary>
+    void PlayFireWork();
+
     /// <summary>The in-level firework burst of a win, with its sound.</summary>
     void PlayFireWork2();
 

@@ -6,6 +6,9 @@ public interface IHomeScreen
     /// <summary>Play has begun in this launch.</summary>
     bool isStarted { get; set; }
 
+    /// <summary>Every level there is has been completed: play goes on at random.</summary>
+    bool isRandom { get; }
+
     /// <summary>The screen is up in the scene.</summary>
     bool isActive { get; }
 

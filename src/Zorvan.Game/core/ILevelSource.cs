@@ -8,4 +8,7 @@ public interface ILevelSource
     /// tree that the caller owns, or says why it could not.
     /// </summary>
     LevelLoadResult Load(string resourcePath);
+
+    /// <summary>Whether a level is there at <paramref name="resourcePath"/>; a source that cannot tell says yes.</summary>
+    bool Has(string resourcePath) => true;
 }

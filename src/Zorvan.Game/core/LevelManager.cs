@@ -24,8 +24,22 @@ public class LevelManager : Behaviour
     public bool isInit;
 
     /// <summary>Where level resources are read from; the main scene sets it.</summary>
-    [NotSaved]
-    public ILevelSource? source;
+    public ILevelSource? source
+    {
+        get => levelSource;
+        set
+        {
+            levelSource = value;
+            shippedCounts.Clear();
+        }
+    }
+
+    // Shipped level counts by the folder they were counted in, which "Remote1" chooses.
+    private readonly Dictionary<string, int> shippedCounts = [];
+    private ILevelSource? levelSource;
+
+    /// <summary>Why the last level asked for could not be loaded; null once one loads.</summary>
+    public string? loadError { get; private set; }
 
     public static LevelManager? Instance => LoopSingleton<LevelManager>.instance;
 
@@ -42,6 +56,26 @@ public class LevelManager : Behaviour
     }
 
     public int GetTotalLevel(int mode) => mode >= 0 && mode < totalLevels.Count ? totalLevels[mode] : 0;
+
+    /// <summary>
+    /// The last level of <paramref name="mode"/> that ships: the highest-numbered one with a resource. The count
+    /// of <see cref="GetTotalLevel"/> is the game's design; this is how far this build's content goes, so play
+    /// past it ends as it ends after the last level. A missing level below it is a fault, reported as one.
+    /// </summary>
+    public int GetShippedLevel(int mode)
+    {
+        var total = GetTotalLevel(mode);
+        if (source is null)
+            return total;
+        var folder = ResourcePath(1, mode);
+        if (shippedCounts.TryGetValue(folder, out var known))
+            return known;
+        var shipped = total;
+        while (shipped > 0 && !source.Has(ResourcePath(shipped, mode)))
+            shipped--;
+        shippedCounts[folder] = shipped;
+        return shipped;
+    }
 
     public void Init() => isInit = true;
 
@@ -73,9 +107,11 @@ public class LevelManager : Behaviour
         var loaded = Load(path);
         if (!loaded.succeeded)
         {
-            Debug.LogError("Level " + level + " could not be loaded: " + loaded.error);
+            loadError = "Level " + level + " could not be loaded: " + loaded.error;
+            Debug.LogError(loadError);
             return loaded;
         }
+        loadError = null;
 
         var root = loaded.root;
         root.transform.SetParent(transform, false);

@@ -30,14 +30,14 @@ public static class PrefInfo
 
     public static void SetCoin(int total) => PlayerPrefs.SetInt(PrefKeys.Coin, total);
 
-    /// <summary>No bound: a negative total subtracts.</summary>
-    public static void AddCoin(int total) => SetCoin(GetCoin() + total);
+    /// <summary>A negative total subtracts; the sum stops at the ends of the int range instead of wrapping.</summary>
+    public static void AddCoin(int total) => SetCoin(Sum(GetCoin(), total));
 
     public static int GetGem() => PlayerPrefs.GetInt(PrefKeys.Gem, 0);
 
     public static void SetGem(int c) => PlayerPrefs.SetInt(PrefKeys.Gem, c);
 
-    public static void AddGem(int c) => SetGem(GetGem() + c);
+    public static void AddGem(int c) => SetGem(Sum(GetGem(), c));
 
     /// <summary>The cap when hearts are unlimited; otherwise the stored count, never below 0.</summary>
     public static int GetHeart()
@@ -67,15 +67,18 @@ public static class PrefInfo
     public static int TotalHint() => PlayerPrefs.GetInt(PrefKeys.Hint, DefaultHint);
 
     /// <summary>Adds <paramref name="delta"/> to the stock (it does not overwrite); no lower bound.</summary>
-    public static void SetHint(int delta) => PlayerPrefs.SetInt(PrefKeys.Hint, TotalHint() + delta);
+    public static void SetHint(int delta) => PlayerPrefs.SetInt(PrefKeys.Hint, Sum(TotalHint(), delta));
 
     /// <summary>False switches the banner and interstitial adverts off.</summary>
     public static bool IsUsingAd() => PlayerPrefs.GetInt(PrefKeys.AdEnabled, 1) == 1;
 
     public static void SetAd(bool active) => PlayerPrefs.SetInt(PrefKeys.AdEnabled, active ? 1 : 0);
 
-    /// <summary>The highest level number the player may play (levels start at 1).</summary>
-    public static int GetTotalUnlockedLevel(GameMode mode) => PlayerPrefs.GetInt(PrefKeys.TotalUnlockedLevel(mode), 1);
+    /// <summary>The highest level number the player may play; at least 1 whatever the store holds, as levels start at 1.</summary>
+    public static int GetTotalUnlockedLevel(GameMode mode) => Math.Max(1, PlayerPrefs.GetInt(PrefKeys.TotalUnlockedLevel(mode), 1));
+
+    /// <summary>One more level playable (the first win of the highest one).</summary>
+    public static void UnlockNextLevel(GameMode mode) => SetTotalUnlockedLevel(Sum(GetTotalUnlockedLevel(mode), 1), mode);
 
     public static void SetTotalUnlockedLevel(int total, GameMode mode) => PlayerPrefs.SetInt(PrefKeys.TotalUnlockedLevel(mode), total);
 
@@ -83,9 +86,16 @@ public static class PrefInfo
 
     public static void SetTotalStar(int totalStar, GameMode mode) => PlayerPrefs.SetInt(PrefKeys.TotalStar(mode), totalStar);
 
-    /// <summary>Two characters: the star count, then "1" when unlocked or "0".</summary>
-    public static string GetLevelStats(int level, GameMode mode) =>
-        PlayerPrefs.GetString(PrefKeys.Stats(level, mode), level == 1 ? "01" : "00");
+    /// <summary>
+    /// Two characters: the star count, then "1" when unlocked or "0". A stored text of another shape (empty,
+    /// too long, not digits) reads as the default, since every reader takes its two characters apart.
+    /// </summary>
+    public static string GetLevelStats(int level, GameMode mode)
+    {
+        var fallback = level == 1 ? "01" : "00";
+        var stats = PlayerPrefs.GetString(PrefKeys.Stats(level, mode), fallback);
+        return stats is [>= '0' and <= '3', '0' or '1'] ? stats : fallback;
+    }
 
     /// <summary>
     /// Stores the star count and the unlocked flag. Stars are clamped to one digit's range 0–3, because
@@ -131,7 +141,7 @@ public static class PrefInfo
 
     public static void SetPlayTime(int c, string id) => PlayerPrefs.SetInt(PrefKeys.PlayTime(id), c);
 
-    public static void IncreasePlayTime(int am, string id) => SetPlayTime(GetPlayTime(id) + am, id);
+    public static void IncreasePlayTime(int am, string id) => SetPlayTime(Sum(GetPlayTime(id), am), id);
 
     public static int GetSpin() => PlayerPrefs.GetInt(PrefKeys.Spin, 0);
 
@@ -165,7 +175,7 @@ public static class PrefInfo
     /// <summary>Count of claimed gift days.</summary>
     public static int GetDayClaim() => PlayerPrefs.GetInt(PrefKeys.DayClaimed, 0);
 
-    public static void SetDayClaimed() => PlayerPrefs.SetInt(PrefKeys.DayClaimed, GetDayClaim() + 1);
+    public static void SetDayClaimed() => PlayerPrefs.SetInt(PrefKeys.DayClaimed, Sum(GetDayClaim(), 1));
 
     public static bool Complete7Day() => PlayerPrefs.GetInt(PrefKeys.Complete7Day, 0) != 0;
 
@@ -182,6 +192,9 @@ public static class PrefInfo
 
     /// <summary>Distance in the plane: z is ignored.</summary>
     public static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+
+    /// <summary>Counts saturate: a store edited to the int limit stays there instead of turning negative.</summary>
+    private static int Sum(int a, int b) => int.CreateSaturating((long)a + b);
 
     private static DateTime Now() => Runtime.clock.GetLocalNow().DateTime;
 }

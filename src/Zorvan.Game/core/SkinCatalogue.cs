@@ -39,7 +39,7 @@ public static class SkinCatalogue
         var label = Path.GetFileName(path);
         try
         {
-            return Parse(File.ReadAllText(path), label, book);
+            return Parse(OutsideFile.ReadAllText(path), label, book);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

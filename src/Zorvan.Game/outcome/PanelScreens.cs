@@ -1,12 +1,13 @@
 using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.UI.L10n;
 
 namespace Zorvan.Game.Outcome;
 
 /// <summary>
 /// The panels a level attempt opens, reached through their instances; messages and the endless-finished
-/// notice go to the application's screens. Screens that do not exist yet (settings, level selection, packs)
+/// notice go to the application's screens. Screens that do not exist yet (settings, packs)
 /// fall back to the nearest that does.
 /// </summary>
 public sealed class PanelScreens : IPlayScreens
@@ -33,11 +34,17 @@ public sealed class PanelScreens : IPlayScreens
     {
     }
 
-    public void OpenOverHint() => OverHintPanel.Instance?.SetUp();
+    public void OpenOverHint() => OverHintPanel.Instance?.SetUp(false);
 
     public void ShowEndlessFinished(string message) => app?.ShowEndlessFinished(message);
 
-    public void ShowLevelSelect(GameMode mode) => Controller.Instance?.SetUpHome();
+    public void ShowLevelSelect(GameMode mode)
+    {
+        if (SelectLevelPanel.Instance is { } levels)
+            levels.SetUp((int)mode);
+        else
+            Controller.Instance?.SetUpHome();
+    }
 
     public void ShowLevelPacks() => Controller.Instance?.SetUpHome();
 

@@ -3,6 +3,8 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
+using Zorvan.Game.Navigation;
+using Zorvan.Game.Outcome;
 
 namespace Zorvan.Game.Scenes;
 
@@ -40,6 +42,14 @@ public static class GameScenes
         SceneManager.LoadScene(MainScene.Index);
     }
 
+    /// <summary>The main scene at once, with level selection open from the home screen, at <paramref name="page"/> when given.</summary>
+    public static void OpenLevelSelect(LaunchOptions options, int? page)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => SelectLevels(page) };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
     /// <summary>The main scene at once, straight into <paramref name="level"/>.</summary>
     public static void OpenLevel(LaunchOptions options, int level)
     {
@@ -59,6 +69,38 @@ public static class GameScenes
         SceneManager.LoadScene(MainScene.Index);
     }
 
+    /// <summary>The main scene straight into <paramref name="level"/>, paused a second in: the pause panel over the level.</summary>
+    public static void OpenLevelPaused(LaunchOptions options, int level)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => PlayThen(level, () => PausePanel.Instance?.SetUp()) };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
+    /// <summary>
+    /// The main scene straight into <paramref name="level"/>, whose hint opens a second in and plays its stored
+    /// solution as a ghost ("Show me"), as a player who asked for it would see.
+    /// </summary>
+    public static void OpenHintReplay(LaunchOptions options, int level)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = () => PlayThen(level, ShowMe) };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
+    private static void ShowMe()
+    {
+        LevelManager.Instance?.selectedLevelMap?.ShowHint();
+        HintPanel.Instance?.ShowMe();
+    }
+
+    private static IEnumerator PlayThen(int level, Action then)
+    {
+        yield return Play(level);
+        yield return new WaitForSeconds(OutcomeAfter);
+        then();
+    }
+
     private static MainSceneSettings Settings(LaunchOptions options) =>
         new() { isTest = options.test, isNoAds = options.noAds, levelFile = options.levelFile };
 
@@ -68,6 +110,14 @@ public static class GameScenes
     private static IEnumerator Play(int level)
     {
         Controller.Instance?.PlayChallenge(level, GameMode.Zorvan, false);
+        yield break;
+    }
+
+    private static IEnumerator SelectLevels(int? page)
+    {
+        Home.Instance?.OnClickSelectLevel();
+        if (page is { } p)
+            SelectLevelPanel.Instance?.TurnTo(p);
         yield break;
     }
 

@@ -8,7 +8,9 @@ using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
+using Zorvan.Game.Economy;
 using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.Panels;
@@ -24,6 +26,10 @@ public static class MainScene
 {
     public const int Index = 1;
     public const string Name = "Main";
+
+    // Where the home screen's mascot stands in the world, between the title and the level caption.
+    private const float HomeMascotY = 0.75f;
+    private const float HomeMascotSize = 2.3f;
 
     /// <summary>Share of the build's progress that the start-up work stands for.</summary>
     private const float WorkShare = 0.8f;
@@ -64,6 +70,8 @@ public static class MainScene
         // The table reports its own faults; without sounds (their making failed) the game plays silent.
         SoundManager.Create(StartupWork.clips is { } clips ? SoundTable.FromContent(clips).prefab : new SoundPrefab(), services);
         EffectLibrary.CreateManager(services);
+        new GameObject("CoinManager").AddComponent<CoinManager>().transform.SetParent(services, false);
+        new GameObject("HeartController").AddComponent<HeartController>().transform.SetParent(services, false);
 
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         var loader = new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent());
@@ -78,13 +86,20 @@ public static class MainScene
                 backgrounds.bgSprites.Add(sprite);
 
         var ui = SceneKit.Canvas("UI", 0);
-        var home = HomeStandIn.Build(ui);
+        var mascot = Mascot.Create(new Vector2(0f, HomeMascotY), HomeMascotSize);
+        mascot.gameObject.SetActive(false);
+        var home = HomeBuilder.Build(ui, mascot);
         var hud = GameUIBuilder.Build(ui.transform, PictureBook.current);
         var banner = SceneKit.Image(SceneKit.Box("Banner Backdrop", ui, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1080f, 170f)),
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
         var screens = new MainScreens { effects = effect, hud = hud.gameObject };
-        BuildPanels(SceneKit.Canvas("Panels", 5));
+        var panels = BuildPanels(SceneKit.Canvas("Panels", 5));
+        // Above the panels, so coins fly over the dialog they are paid from; the first destination is the win
+        // panel's coin total.
+        var rewards = RewardEffect.Create(SceneKit.Canvas("Rewards", 50).transform);
+        if (panels.GetComponentInChildren<ResultPanel>(includeInactive: true)?.coinPanel?.coinTransform is { } total)
+            rewards.targets.Add(total);
 
         var overlays = SceneKit.Canvas("Overlays", 100);
         var cover = BuildCover(overlays);
@@ -124,18 +139,23 @@ public static class MainScene
         GameServices.sounds = ServiceSounds.Instance;
         GameServices.feedback = new ServiceFeedback();
         GameServices.panels = new ScenePanelHost();
+        new GameObject("Save Problem Notice").AddComponent<SaveProblemNotice>().screens = screens;
         if (options.afterStart is { } then)
             new GameObject("Start Script").AddComponent<StartScript>().routine = then;
     }
 
     /// <summary>The back-key stack and every panel, which the panel manager initialises on its first frame.</summary>
-    private static void BuildPanels(Canvas canvas)
+    private static Transform BuildPanels(Canvas canvas)
     {
-        new GameObject("BackButtonController").AddComponent<BackButtonController>();
+        new GameObject("BackButtonController").AddComponent<BackButtonController>().onEmptyBack = DesktopKeys.BackWithNothingOpen;
+        new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         var root = SceneKit.Fill("PanelManager", canvas);
+        NavigationPanels.Create(root.transform);
         OutcomePanels.Create(root.transform);
         StandardPanels.CreateMessagePanel(root.transform);
+        StandardPanels.CreateQuitPanel(root.transform);
         root.gameObject.AddComponent<PanelManager>();
+        return root.transform;
     }
 
     /// <summary>The loading screen's look, full bar, over everything while the scene settles.</summary>

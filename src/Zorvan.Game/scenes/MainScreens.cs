@@ -1,6 +1,7 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
@@ -9,9 +10,9 @@ using Zorvan.Game.UI.Panels;
 namespace Zorvan.Game.Scenes;
 
 /// <summary>
-/// How the main scene answers the core's calls: texts from the localization service, messages and the
-/// endless-finished notice in the message panel (closing it returns home), the level backdrop through the
-/// backdrop manager, hints in the hint panel.
+/// How the main scene answers the core's calls: texts from the localization service, messages in the message
+/// panel and the endless-finished notice in its own panel (closing either returns home), the level backdrop
+/// through the backdrop manager, hints in the hint panel, the tutorial dialog.
 /// </summary>
 public sealed class MainScreens : IAppScreens, ILevelPresentation
 {
@@ -32,8 +33,13 @@ public sealed class MainScreens : IAppScreens, ILevelPresentation
 
     public string GetEntry(string id, string defaultText) => GameServices.shell.GetEntry(id, defaultText);
 
-    public void ShowEndlessFinished(string message) =>
-        MessagePanel.Instance?.SetUp(message, GetEntry(Loc.ID.Common.CongratulationText, EndlessTitleDefault), false);
+    public void ShowEndlessFinished(string message)
+    {
+        if (FinishEndlessPanel.Instance is { } panel)
+            panel.SetUp(message);
+        else
+            MessagePanel.Instance?.SetUp(message, GetEntry(Loc.ID.Common.CongratulationText, EndlessTitleDefault), false);
+    }
 
     public void ShowMessage(string message) =>
         MessagePanel.Instance?.SetUp(message, GetEntry(Loc.ID.Common.MessageText, MessageTitleDefault), false);
@@ -54,5 +60,7 @@ public sealed class MainScreens : IAppScreens, ILevelPresentation
 
     public void HideTutorial()
     {
+        if (TutPanel.Instance is { gameObject.activeInHierarchy: true } tutorial)
+            tutorial.Deactive();
     }
 }

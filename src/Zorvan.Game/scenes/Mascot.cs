@@ -1,13 +1,15 @@
+using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
+using Zorvan.Game.Art;
 
 namespace Zorvan.Game.Scenes;
 
 /// <summary>
 /// The loading screen's mascot: the rope body's face, built from the picture book's face parts and posed by
 /// a skeleton with two procedural animations, "idle" (a bouncy hello) and "idle_loop" (breathing, glancing
-/// about, blinking).
+/// about, blinking). Its skins are the character's, named by number ("0", "1", …).
 /// </summary>
 public static class Mascot
 {
@@ -61,6 +63,9 @@ public static class Mascot
         d.AddAnimation(Idle, IdleSeconds, Hello);
         d.AddAnimation(IdleLoop, LoopSeconds, Breathe);
         d.AddSkin("default");
+        // The skins of the character, by number as the shop names them.
+        foreach (var look in SkinPalette.looks)
+            d.AddSkin(look.number.ToString(CultureInfo.InvariantCulture));
         return d;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Art;
@@ -19,15 +20,23 @@ public sealed class MascotRig : Behaviour
 
     private SkeletonAnimation? anim;
     private Rig? rig;
+    private int dressedFor = -1;
 
     protected override void Awake() => anim = GetComponent<SkeletonAnimation>();
 
     protected override void LateUpdate()
     {
-        rig ??= Dress();
-        if (rig is null || anim is null)
+        if (anim is null)
             return;
         var s = anim.skeleton;
+        if (rig is null || dressedFor != s.skinVersion)
+        {
+            Undress();
+            rig = Dress(SkinNumber(s.skinName));
+            dressedFor = s.skinVersion;
+        }
+        if (rig is null)
+            return;
         var squash = s.Get(Mascot.Squash);
         var bob = s.Get(Mascot.Bob);
         rig.face.localPosition = new Vector3(0f, bob, 0f);
@@ -61,12 +70,25 @@ public sealed class MascotRig : Behaviour
         rig.rightCheek.color = blush;
     }
 
-    /// <summary>Builds the sprites once the picture book is there; null while it is not.</summary>
-    private Rig? Dress()
+    /// <summary>The skin a skeleton's skin name stands for; the default look for any other name.</summary>
+    private static int SkinNumber(string skinName) =>
+        int.TryParse(skinName, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 0;
+
+    private void Undress()
+    {
+        if (rig is null)
+            return;
+        Destroy(rig.face.gameObject);
+        Destroy(rig.shadow.gameObject);
+        rig = null;
+    }
+
+    /// <summary>Builds the sprites in the look of skin <paramref name="skin"/> once the picture book is there; null while it is not.</summary>
+    private Rig? Dress(int skin)
     {
         if (PictureBook.current is null)
             return null;
-        var look = SkinPalette.Get(0);
+        var look = SkinPalette.Get(skin);
         var shadow = SceneKit.WorldSprite("Shadow", transform, SceneKit.Picture("particle_soft"), new Vector2(0f, -0.64f), -2);
         shadow.color = new Color(0.12f, 0.2f, 0.1f, 0.35f);
         var face = new GameObject("Face").transform;

@@ -16,7 +16,7 @@ public sealed class CommandLineTests
     public void Every_option_lands_in_the_options()
     {
         var o = Ok("--data-dir", "saves", "--show", "level:3", "--level", "12", "--level-file", "my level.json",
-            "--replay", "run.json", "--record", "mine.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png",
+            "--replay", "run.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png",
             "--test", "--no-ads", "--debug", "--capture-levels", "shots");
         Assert.Equal(new LaunchOptions
         {
@@ -25,7 +25,6 @@ public sealed class CommandLineTests
             level = 12,
             levelFile = "my level.json",
             replayFile = "run.json",
-            recordFile = "mine.json",
             language = "ar",
             frames = 45,
             screenshotPath = "out.png",
@@ -34,6 +33,8 @@ public sealed class CommandLineTests
             debug = true,
             captureLevelsDirectory = "shots",
         }, o);
+        // A recording writes what the mouse did, so it goes without a replay.
+        Assert.Equal("mine.json", Ok("--record", "mine.json").recordFile);
     }
 
     [Fact]
@@ -90,6 +91,7 @@ public sealed class CommandLineTests
     [InlineData("--frame-stats=yes")]
     [InlineData("--headless", "--frames", "3", "--frame-stats")]
     [InlineData("--headless", "--frames", "3", "--window-size", "1080x1920")]
+    [InlineData("--replay", "solution.json", "--record", "mine.json")]
     public void Mistakes_give_a_message_not_an_exception(params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -3,8 +3,10 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Outcome;
-using Zorvan.Game.Scenes;
+using Zorvan.Game.Core.Hud;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Desktop.Tests.Play;
 
@@ -15,13 +17,26 @@ namespace Zorvan.Desktop.Tests.Play;
 internal static class ButtonSpots
 {
     public static Vector2 HomePlay(int width, int height) =>
-        Centre(width, height, canvas => HomeStandIn.Build(canvas).playButton!.transform);
+        Centre(width, height, canvas => HomeBuilder.Build(canvas).playButton!.transform);
+
+    public static Vector2 HomeSelectLevel(int width, int height) =>
+        Centre(width, height, canvas => HomeBuilder.Build(canvas).transform.Find("SelectLevel")!);
+
+    /// <summary>Button <paramref name="index"/> (from 0) of the page level selection shows.</summary>
+    public static Func<int, int, Vector2> LevelButton(int index) => (width, height) =>
+        Centre(width, height, canvas => NavigationPanels.CreateSelectLevelPanel(PanelRoot(canvas)).listPages[1].listBtns[index].transform);
+
+    public static Vector2 MessageOk(int width, int height) =>
+        Centre(width, height, canvas => StandardPanels.CreateMessagePanel(PanelRoot(canvas)).GetComponentInChildren<Button>(true)!.transform);
+
+    public static Vector2 HudHome(int width, int height) =>
+        Centre(width, height, canvas => GameUIBuilder.Build(canvas.transform, null).transform.Find("HomeButton")!);
 
     public static Vector2 WinNext(int width, int height) =>
-        Centre(width, height, canvas => Captioned(OutcomePanels.CreateResultPanel(PanelRoot(canvas)).transform, Loc.ID.Common.NextText));
+        Centre(width, height, canvas => Captioned(ResultPanel.Create(PanelRoot(canvas)).transform, Loc.ID.Common.NextText));
 
     public static Vector2 LoseRetry(int width, int height) =>
-        Centre(width, height, canvas => Captioned(OutcomePanels.CreateResultPanelFail(PanelRoot(canvas)).transform, Loc.ID.Result.ReplayText));
+        Centre(width, height, canvas => Captioned(ResultPanelFail.Create(PanelRoot(canvas)).transform, Loc.ID.Result.ReplayText));
 
     private static Vector2 Centre(int width, int height, Func<Canvas, Transform> build)
     {

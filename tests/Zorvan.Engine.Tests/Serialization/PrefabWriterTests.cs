@@ -50,7 +50,7 @@ public sealed class PrefabWriterTests
                 { "id": "hero", "prefab": "Body", "name": "Hero", "position": [1, 2, 3],
                   "overrides": [{ "path": "Head", "component": "FieldBag", "fields": { "count": 4 } }] },
                 { "id": "goal", "name": "Goal", "active": false, "rotation": [10, 20, 30], "scale": [2, 2, 2],
-                  "components": [{ "type": "Follower" }, { "type": "Follower", "speed": "NaN", "isEnabled": false }] }
+                  "components": [{ "type": "Follower" }, { "type": "Follower", "speed": -0.5, "isEnabled": false }] }
               ]
             }
             """);

@@ -91,6 +91,19 @@ public sealed class ControllerTests : CoreTestBase
     }
 
     [Theory]
+    [InlineData(13, true)]
+    [InlineData(12, false)]
+    public void Past_the_last_shipped_level_the_endless_panel_opens_as_after_the_last_level(int level, bool endless)
+    {
+        catalogue.source = new ShortSource(new TestLevelSource(), 12);
+        var app = Create();
+        app.PlayChallenge(level, GameMode.Zorvan, false);
+
+        Assert.Equal(endless, fakes.calls.Contains("endless text /Common/AvailableNextUpdateText"));
+        Assert.Equal(!endless, fakes.calls.Any(c => c.StartsWith($"game SetUp {level} ", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(true, 0.5)]
     [InlineData(false, 0.0)]
     public void The_last_level_starts_after_the_open_sound_at_once_or_half_a_second_later(bool delay, double at)
@@ -135,6 +148,8 @@ public sealed class ControllerTests : CoreTestBase
             Directory.CreateDirectory(Path.Combine(folder, "Zorvan1"));
             if (json is not null)
                 File.WriteAllText(Path.Combine(folder, "Zorvan1", "Level 7.json"), json);
+            // A later level ships, so a missing level 7 is a hole in the content, not its end.
+            File.WriteAllText(Path.Combine(folder, "Zorvan1", "Level 8.json"), "{}");
             catalogue.source = new FileLevelSource(folder, new PrefabLoader());
             var app = Create();
             fakes.realGame = new GameObject("game").AddComponent<GameController>();

@@ -26,6 +26,9 @@ public sealed class GameControllerTests : PlayTestBase
     [InlineData("01", "00", 1, 2, 30, "01")]
     [InlineData("31", "21", 2, 2, 2, "21")]
     [InlineData("31", "00", 5, 5, 2, "01")]
+    // Damaged saves: texts of the wrong shape read as their defaults, the unlocked level is at least 1 and saturates.
+    [InlineData("", "x", -4, 2, 30, "01")]
+    [InlineData("3", "210", int.MaxValue, int.MaxValue, 30, "01")]
     public void A_win_gives_three_stars_unlocks_the_next_level_and_earns_thirty_coins_the_first_time_and_two_after(
         string statsBefore, string nextBefore, int unlockedBefore, int unlockedAfter, int coins, string nextAfter)
     {

@@ -46,6 +46,53 @@ public sealed class PrefInfoTests : CoreTestBase
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("3")]
+    [InlineData("311")]
+    [InlineData("41")]
+    [InlineData("3x")]
+    [InlineData("٣١")]
+    public void A_level_stats_text_of_the_wrong_shape_reads_as_the_default(string stored)
+    {
+        PlayerPrefs.SetString(PrefKeys.Stats(1, GameMode.Zorvan), stored);
+        PlayerPrefs.SetString(PrefKeys.Stats(2, GameMode.Zorvan), stored);
+
+        Assert.Equal(("01", "00"), (PrefInfo.GetLevelStats(1, GameMode.Zorvan), PrefInfo.GetLevelStats(2, GameMode.Zorvan)));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 30, int.MaxValue)]
+    [InlineData(int.MinValue, -2, int.MinValue)]
+    [InlineData(int.MaxValue - 10, 30, int.MaxValue)]
+    public void Counts_saturate_at_the_ends_of_the_int_range(int stored, int delta, int expected)
+    {
+        PrefInfo.SetCoin(stored);
+        PrefInfo.SetGem(stored);
+        PlayerPrefs.SetInt(PrefKeys.Hint, stored);
+
+        PrefInfo.AddCoin(delta);
+        PrefInfo.AddGem(delta);
+        PrefInfo.SetHint(delta);
+
+        Assert.Equal((expected, expected, expected), (PrefInfo.GetCoin(), PrefInfo.GetGem(), PrefInfo.TotalHint()));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 2)]
+    [InlineData(-4, 1, 2)]
+    [InlineData(int.MinValue, 1, 2)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void The_unlocked_level_is_at_least_one_and_never_wraps(int stored, int reads, int afterUnlock)
+    {
+        PrefInfo.SetTotalUnlockedLevel(stored, GameMode.Zorvan);
+        Assert.Equal(reads, PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan));
+
+        PrefInfo.UnlockNextLevel(GameMode.Zorvan);
+
+        Assert.Equal(afterUnlock, PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan));
+    }
+
+    [Theory]
     [InlineData(1, 2, null, 5)]
     [InlineData(1, -3, 7, 7)]
     [InlineData(2, 2, null, 2)]

@@ -13,6 +13,8 @@ internal sealed class StartupFakes : IHomeScreen, IAppScreens, IGameController
 
     public bool isActive { get; set; } = true;
 
+    public bool isRandom { get; set; }
+
     public bool isLevelDone { get; set; }
 
     /// <summary>When set, level set-ups go to the real catalogue through this stand-in instead of being recorded only.</summary>

@@ -13,6 +13,8 @@ public sealed class PlayLoopTests : MainSceneTestBase
 {
     public PlayLoopTests() => OpenHome();
 
+    private static float CountdownSeconds => ResultPanelFail.Instance!.GetComponent<CountdownTimer>()!.timeCountdown;
+
     [Fact]
     public void Home_play_skip_the_win_panel_and_next_take_the_player_from_level_one_to_level_two()
     {
@@ -22,7 +24,7 @@ public sealed class PlayLoopTests : MainSceneTestBase
         Assert.Equal("Level 1", LevelManager.Instance!.selectedLevelMap!.name);
 
         Click("GameUI/SkipButton");
-        host.RunSeconds(1.5);
+        host.RunSeconds(2);
         Assert.True(ResultPanel.Instance!.gameObject.activeSelf);
         Assert.False(GameUI.Instance.gameObject.activeSelf);
         Assert.Equal((2, 30), (PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan), PrefInfo.GetCoin()));
@@ -76,7 +78,8 @@ public sealed class PlayLoopTests : MainSceneTestBase
         PlayFromHome();
         var dead = MainController.Instance!;
         dead.OnKill();
-        host.RunSeconds(2);
+        // The replay button shows once the lose panel's countdown is over.
+        host.RunSeconds(2 + CountdownSeconds);
 
         Click(ResultPanelFail.Instance!.transform, "icon_retry");
         host.RunSeconds(1);

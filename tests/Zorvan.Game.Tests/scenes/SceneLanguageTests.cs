@@ -5,6 +5,7 @@ using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;
 using Zorvan.Game.UI.L10n;
@@ -22,9 +23,9 @@ public sealed class SceneLanguageTests : MainSceneTestBase
         PlayerPrefs.SetString(PrefKeys.Language, "gm");
 
         OpenHome(code);
-        var home = (HomeStandIn)MenuController.Instance!.home!;
-        Assert.Equal(Bold(Shipped(code, Loc.ID.Common.LevelText) + " 1"), home.levelLabel!.text);
-        Assert.Equal(Bold(Shipped(code, Loc.ID.Common.PlayText)), home.playLabel!.text);
+        var home = (Home)MenuController.Instance!.home!;
+        Assert.Equal(Shipped(code, Loc.ID.Common.LevelText) + " 1", home.levelText!.text);
+        Assert.Equal((Shipped(code, Loc.ID.Common.PlayText), font), (PlayLabel(home).text, home.levelText.font));
         PlayFromHome();
 
         var caption = GameUI.Instance!.challengeLevelText!;
@@ -55,9 +56,9 @@ public sealed class SceneLanguageTests : MainSceneTestBase
 
         Click(pause.transform, "icon_home");
         host.RunSeconds(1);
-        var home = (HomeStandIn)MenuController.Instance!.home!;
+        var home = (Home)MenuController.Instance!.home!;
         Assert.True(home.isActive);
-        Assert.Equal(Bold(level), home.levelLabel!.text);
+        Assert.Equal(level, home.levelText!.text);
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public sealed class SceneLanguageTests : MainSceneTestBase
         OpenHome("ar");
         PlayFromHome();
         LevelManager.Instance!.selectedLevelMap!.Lose();
-        host.RunSeconds(2);
+        host.RunSeconds(2 + ResultPanelFail.Instance!.GetComponent<CountdownTimer>()!.timeCountdown);
 
         var panel = ResultPanelFail.Instance!;
         Assert.True(panel.gameObject.activeSelf);
@@ -97,8 +98,8 @@ public sealed class SceneLanguageTests : MainSceneTestBase
         Assert.Equal("gm", duringLoading);
         Assert.Same(service, Localization.Instance);
         Assert.Equal(("gm", 1), (PlayerPrefs.GetString(PrefKeys.Language), PlayerPrefs.GetInt(PrefKeys.FirstLang)));
-        var home = (HomeStandIn)MenuController.Instance!.home!;
-        Assert.Equal(Bold(Shipped("gm", Loc.ID.Common.PlayText)), home.playLabel!.text);
+        var home = (Home)MenuController.Instance!.home!;
+        Assert.Equal(Shipped("gm", Loc.ID.Common.PlayText), PlayLabel(home).text);
     }
 
     [Fact]
@@ -115,4 +116,6 @@ public sealed class SceneLanguageTests : MainSceneTestBase
     }
 
     private static string Bold(string text) => "<b>" + text + "</b>";
+
+    private static Label PlayLabel(Home home) => home.playButton!.GetComponentInChildren<Label>(includeInactive: true)!;
 }

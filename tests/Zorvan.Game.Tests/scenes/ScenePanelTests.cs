@@ -1,8 +1,10 @@
 using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Serialization;
+using Zorvan.Engine.UI;
 using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
+using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
@@ -82,22 +84,22 @@ public sealed class ScenePanelTests : MainSceneTestBase
     }
 
     [Fact]
-    public void Playing_past_the_last_level_congratulates_in_the_message_panel_and_its_button_returns_home()
+    public void Playing_past_the_last_level_congratulates_in_the_endless_panel_and_its_button_returns_home()
     {
         OpenHome("kr");
 
         Controller.Instance!.PlayChallenge(LevelManager.Instance!.GetTotalLevel(0) + 1, GameMode.Zorvan, true);
         host.RunSeconds(0.5);
-        var message = MessagePanel.Instance!;
+        var endless = FinishEndlessPanel.Instance!;
 
-        Assert.True(message.gameObject.activeSelf);
+        Assert.True(endless.gameObject.activeSelf);
         Assert.False(MenuController.Instance!.home!.isActive);
-        Assert.Equal(Shipped("kr", Loc.ID.Common.CongratulationText), message.titleText!.text);
-        Assert.Equal(Shipped("kr", Loc.ID.Common.AvailableNextUpdateText), message.messageText!.text);
+        Assert.Equal(Shipped("kr", Loc.ID.Common.CongratulationText), endless.transform.Find("Window/Header/Title")!.GetComponent<Label>()!.text);
+        Assert.Equal(Shipped("kr", Loc.ID.Common.AvailableNextUpdateText), endless.messageText!.text);
 
-        Click(message.transform, "icon_check");
+        Click(endless.transform, "icon_home");
         host.RunSeconds(1);
-        Assert.False(message.gameObject.activeSelf);
+        Assert.False(endless.gameObject.activeSelf);
         Assert.True(MenuController.Instance.home.isActive);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Zorvan.Engine.Core;
 
 namespace Zorvan.Tool.Author;
 
@@ -23,7 +24,7 @@ internal sealed record SolutionPlan(IReadOnlyList<PlannedDrag> drags)
 
     public static SolutionPlan Load(string path)
     {
-        var file = JsonSerializer.Deserialize<PlanFile>(File.ReadAllText(path), Options) ?? throw new InvalidDataException($"{path}: empty plan");
+        var file = JsonSerializer.Deserialize<PlanFile>(OutsideFile.ReadAllText(path), Options) ?? throw new InvalidDataException($"{path}: empty plan");
         var drags = new List<PlannedDrag>();
         for (var i = 0; i < file.drags.Count; i++)
         {

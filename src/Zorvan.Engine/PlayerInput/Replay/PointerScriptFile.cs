@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Zorvan.Engine.Core;
 
 namespace Zorvan.Engine.PlayerInput.Replay;
 
@@ -11,6 +12,9 @@ namespace Zorvan.Engine.PlayerInput.Replay;
 /// </summary>
 public static class PointerScriptFile
 {
+    /// <summary>Levels span a few world units; a pointer beyond this is a broken script, and its drag would overflow the ropes.</summary>
+    public const double Farthest = 1000;
+
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     public static PointerScript Load(string path)
@@ -18,7 +22,7 @@ public static class PointerScriptFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = OutsideFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -95,6 +99,8 @@ public static class PointerScriptFile
             return new PointerStep(time, action, last);
         if (x is null || y is null)
             throw new PointerScriptException($"{where}: a {name} needs \"x\" and \"y\"");
+        if (Math.Abs(x.Value) > Farthest || Math.Abs(y.Value) > Farthest)
+            throw new PointerScriptException(string.Create(CultureInfo.InvariantCulture, $"{where}: ({x}, {y}) is far outside any level (coordinates stay within ±{Farthest})"));
         return new PointerStep(time, action, new Vector2((float)x, (float)y));
     }
 

@@ -19,8 +19,7 @@ public sealed class ControllerShell : IPlayShell
 
     public bool isNoAds => Controller.Instance is { isNoAds: true };
 
-    // No home-screen mode offers random play yet.
-    public bool isRandom => false;
+    public bool isRandom => MenuController.Instance?.home is { isRandom: true };
 
     public event Action? languageChanged
     {

@@ -45,6 +45,30 @@ public sealed class ServiceSounds : IGameSounds
             service.PlaySFX(service.soundPrefab?.GetWinClip(), volume, delay);
     }
 
+    public void PlayCoinClip(float volume)
+    {
+        if (audio is { } service)
+            service.PlaySFX(service.soundPrefab?.GetCoinClip(), volume, 0f);
+    }
+
+    public void PlayLoseClip(float volume)
+    {
+        if (audio is not { } service || service.soundPrefab?.GetLoseClip() is not { } clip)
+            return;
+        service.PlaySFX(clip, volume, 0f);
+        service.DipMusic(clip.length);
+    }
+
+    public void PauseMusic() => audio?.PauseMusic();
+
+    public void ResumeMusic() => audio?.ResumeMusic();
+
+    public void StopSfx() => audio?.StopSFX();
+
+    public AudioClip? tickClip => audio?.soundPrefab?.tickClips.FirstOrDefault();
+
+    public void PlayFireWork() => EffectManager.Instance?.PlayFireWork();
+
     public void PlayFireWork2() => EffectManager.Instance?.PlayFireWork2();
 
     public void StopFireWork2() => EffectManager.Instance?.StopFireWork2();

@@ -21,6 +21,13 @@ public sealed class SoundManager : Behaviour
     /// <summary>The music gain while ducked.</summary>
     public const float DuckedVolume = 0.1f;
 
+    /// <summary>How far a dip takes the music down, as a share of its gain, and how long each fade of it takes.</summary>
+    public const float DipShare = 0.25f;
+    public const float DipFadeSeconds = 0.3f;
+
+    private Coroutine? dip;
+    private float? gainBeforeDip;
+
     public AudioSource? sfxPlayer;
 
     public AudioSource? musicPlayer;
@@ -209,6 +216,48 @@ public sealed class SoundManager : Behaviour
             musicPlayer.volume = 0.5f;
         else
             musicPlayer.UnPause();
+    }
+
+    /// <summary>Lets paused music go on where music is switched on; a fade or a duck stays as it was.</summary>
+    public void ResumeMusic()
+    {
+        if (musicPlayer is not null && musicOn && !musicPlayer.isPlaying)
+            musicPlayer.UnPause();
+    }
+
+    /// <summary>
+    /// Fades the music down under a sound of <paramref name="seconds"/> and back up after it, each fade
+    /// <see cref="DipFadeSeconds"/> of real time, so a jingle is heard over the music without a cut. A dip
+    /// asked for during another starts from the gain the first one will return to.
+    /// </summary>
+    public void DipMusic(float seconds)
+    {
+        if (musicPlayer is not { } player || !player.isPlaying)
+            return;
+        StopCoroutine(dip);
+        var restore = gainBeforeDip ?? player.volume;
+        gainBeforeDip = restore;
+        dip = StartCoroutine(Dip(player, restore, seconds));
+    }
+
+    private IEnumerator Dip(AudioSource player, float restore, float seconds)
+    {
+        var low = restore * DipShare;
+        yield return Fade(player, player.volume, low);
+        yield return new WaitForSecondsRealtime(seconds);
+        yield return Fade(player, low, restore);
+        gainBeforeDip = null;
+        dip = null;
+    }
+
+    private static IEnumerator Fade(AudioSource player, float from, float to)
+    {
+        for (var t = 0f; t < DipFadeSeconds; t += Time.unscaledDeltaTime)
+        {
+            player.volume = from + (to - from) * (t / DipFadeSeconds);
+            yield return null;
+        }
+        player.volume = to;
     }
 
     public void PauseMusicOnAds()

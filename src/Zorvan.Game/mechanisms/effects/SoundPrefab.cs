@@ -19,6 +19,9 @@ public sealed class SoundPrefab
 
     public AudioClip[] endClip = [];
 
+    /// <summary>The countdown's tick.</summary>
+    public AudioClip[] tickClips = [];
+
     /// <summary>The clip of the last entry for <paramref name="name"/>, so a later row overrides an earlier one; null when none.</summary>
     public AudioClip? GetClip(SFX name)
     {
@@ -36,6 +39,8 @@ public sealed class SoundPrefab
     public AudioClip? GetLoseClip() => PickOne(loseClips, nameof(loseClips));
 
     public AudioClip? GetEndClip() => PickOne(endClip, nameof(endClip));
+
+    public AudioClip? GetTickClip() => PickOne(tickClips, nameof(tickClips));
 
     // An empty set is a content fault: say so and play nothing rather than take the game down.
     private static AudioClip? PickOne(AudioClip[] set, string setName)

@@ -6,7 +6,7 @@ namespace Zorvan.Game.Mechanisms.Effects;
 
 /// <summary>
 /// Reads the sound table file: <c>clips</c> (rows of <c>{"name": effect id, "clip": clip name}</c>) and the
-/// clip-name lists <c>coinClips</c>, <c>winClips</c>, <c>loseClips</c> and <c>endClip</c>. Clip names are
+/// clip-name lists <c>coinClips</c>, <c>winClips</c>, <c>loseClips</c>, <c>endClip</c> and <c>tickClips</c>. Clip names are
 /// the synthesised clips of the game. The file is outside input: every fault is reported and the rest of
 /// the table still loads; a file that cannot be read at all gives an empty table, never an exception.
 /// </summary>
@@ -31,7 +31,7 @@ public static class SoundTable
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = OutsideFile.ReadAllText(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -64,6 +64,8 @@ public static class SoundTable
                 winClips = reader.Set(root, "winClips"),
                 loseClips = reader.Set(root, "loseClips"),
                 endClip = reader.Set(root, "endClip"),
+                // Optional: a table without a countdown tick plays a silent countdown.
+                tickClips = root.TryGetProperty("tickClips", out _) ? reader.Set(root, "tickClips") : [],
             };
             return Report(prefab, reader.problems);
         }

@@ -81,6 +81,8 @@ public static class Loc
             public const string NeedSomeHelp = "/Hint/NeedSomeHelp";
             public const string ShowAHint = "/Hint/ShowAHint";
             public const string Tips = "/Hint/Tips";
+            public const string ShowMe = "/Hint/ShowMe";
+            public const string PressEscToSkip = "/Hint/PressEscToSkip";
 
             // The hint panel asks for "/Hint/Level" + the level number; the first levels ship a text hint.
             public const string Level1 = "/Hint/Level1";
@@ -95,6 +97,13 @@ public static class Loc
             public const string Level10 = "/Hint/Level10";
             public const string Level11 = "/Hint/Level11";
             public const string Level12 = "/Hint/Level12";
+        }
+
+        public static class Heart
+        {
+            public const string OutOfHearts = "/Heart/OutOfHearts";
+            public const string RefillEvery = "/Heart/RefillEvery";
+            public const string OneMore = "/Heart/OneMore";
         }
 
         public static class Home
@@ -138,6 +147,8 @@ public static class Loc
         {
             public const string QuitTitle = "/Quit/QuitTitle";
             public const string LeaveGameText = "/Quit/LeaveGameText";
+            public const string StayText = "/Quit/StayText";
+            public const string QuitText = "/Quit/QuitText";
         }
 
         public static class Rate
@@ -162,6 +173,7 @@ public static class Loc
             public const string YouLoseText = "/Result/YouLoseText";
             public const string YouWinText = "/Result/YouWinText";
             public const string PlayNextPack = "/Result/PlayNextPack";
+            public const string OneMoreHint = "/Result/OneMoreHint";
         }
 
         public static class Settings
@@ -184,6 +196,7 @@ public static class Loc
         public static class Shop
         {
             public const string NotEnoughMoney = "/Shop/NotEnoughMoney";
+            public const string YouOnlyNeed = "/Shop/YouOnlyNeed";
             public const string Select = "/Shop/Select";
             public const string Selected = "/Shop/Selected";
             public const string Store = "/Shop/Store";

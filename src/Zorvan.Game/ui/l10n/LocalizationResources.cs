@@ -53,7 +53,7 @@ public static partial class LocalizationResources
             path = Path.Combine(folder ?? ContentFolder.Resolve(FolderName), name + ".json");
             if (!File.Exists(path))
                 return null;
-            return JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return JsonDocument.Parse(OutsideFile.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -22,6 +22,9 @@ public sealed class BackButtonController : Behaviour
     /// <summary>Remaining cool-down, in seconds.</summary>
     public float timer;
 
+    /// <summary>What the back key does when no panel is open: the screen under every panel may give it a use.</summary>
+    public Action? onEmptyBack;
+
     private readonly List<IBack> entries = [];
 
     // Real time at which a scheduled SetBack runs; NaN while none is scheduled.
@@ -84,11 +87,14 @@ public sealed class BackButtonController : Behaviour
 
     public void SetBack() => canBack = true;
 
-    /// <summary>Pops the top of the stack and hands it the press; with an empty stack nothing happens.</summary>
+    /// <summary>Pops the top of the stack and hands it the press; with an empty stack it goes to <see cref="onEmptyBack"/>, if any.</summary>
     public void Back()
     {
         if (entries.Count == 0)
+        {
+            onEmptyBack?.Invoke();
             return;
+        }
         var top = entries[^1];
         entries.RemoveAt(entries.Count - 1);
         top.OnBack();

@@ -47,7 +47,26 @@ public sealed class Dialog
     public Button AddButton(string color, string? icon, string? caption, Action onClick)
     {
         var size = caption is null ? DialogStyle.IconButtonSize : DialogStyle.ButtonSize;
-        var rt = UIObjects.Create("Button" + (rowButtons.Count + 1), buttonRow.transform);
+        var button = MakeButton("Button" + (rowButtons.Count + 1), buttonRow, size, color, icon, caption, onClick);
+        rowButtons.Add(button.GetComponent<RectTransform>()!);
+        SpreadButtons();
+        return button;
+    }
+
+    /// <summary>
+    /// A button like <see cref="AddButton"/>'s, of <paramref name="size"/>, centred at <paramref name="at"/> from
+    /// the middle of <paramref name="parent"/> (the window when null), outside the row.
+    /// </summary>
+    public Button PlaceButton(string name, RectTransform? parent, Vector2 at, Vector2 size, string color, string? icon, string? caption, Action onClick)
+    {
+        var button = MakeButton(name, parent ?? window, size, color, icon, caption, onClick);
+        button.GetComponent<RectTransform>()!.anchoredPosition = at;
+        return button;
+    }
+
+    private static Button MakeButton(string name, RectTransform parent, Vector2 size, string color, string? icon, string? caption, Action onClick)
+    {
+        var rt = UIObjects.Create(name, parent.transform);
         rt.sizeDelta = size;
         var button = DialogBuilder.MakeButton(rt, "button_" + color, DialogStyle.ButtonFallback(color), onClick);
         if (icon is not null)
@@ -74,8 +93,6 @@ public sealed class Dialog
             label.outlineColor = DialogStyle.CaptionOutline;
             label.outlineWidth = 3f;
         }
-        rowButtons.Add(rt);
-        SpreadButtons();
         return button;
     }
 

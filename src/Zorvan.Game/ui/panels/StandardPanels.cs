@@ -17,7 +17,7 @@ public static class StandardPanels
         return panel;
     }
 
-    /// <summary>The quit dialog: stay (closes it) or leave (quits the application).</summary>
+    /// <summary>The quit dialog: stay (closes it) or quit (leaves the game), each button saying so in words.</summary>
     public static QuitPanel CreateQuitPanel(Transform parent)
     {
         var dialog = DialogBuilder.Create(parent, nameof(QuitPanel));
@@ -26,8 +26,11 @@ public static class StandardPanels
         // Scene text, bound to its identifiers so that it follows the language.
         LocalizationText.Bind(dialog.title, Loc.ID.Quit.QuitTitle);
         LocalizationText.Bind(dialog.message, Loc.ID.Quit.LeaveGameText);
-        dialog.AddButton("green", "icon_play", null, panel.Close);
-        dialog.AddButton("red", "icon_close", null, panel.Quit);
+        Captioned(dialog.AddButton("green", "icon_play", "", panel.Close), Loc.ID.Quit.StayText);
+        Captioned(dialog.AddButton("red", "icon_close", "", panel.Quit), Loc.ID.Quit.QuitText);
         return panel;
     }
+
+    private static void Captioned(Engine.UI.Button button, string id) =>
+        LocalizationText.Bind(button.GetComponentInChildren<Engine.UI.Label>(includeInactive: true)!, id);
 }

@@ -29,8 +29,9 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
         foreach (var group in typeof(Loc.ID).GetNestedTypes())
             foreach (var field in group.GetFields(BindingFlags.Public | BindingFlags.Static))
                 Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
-        // The catalogue's groups, the level hints, the quit dialog's two texts and the broken-level message, each once.
-        Assert.Equal(107 + Hints.Length + 2 + 1, Catalogue.Distinct().Count());
+        // The catalogue's groups, the level hints, the quit dialog's two texts and its two buttons, the broken-level
+        // message and the seven texts of the heart, hint and coin dialogs, each once.
+        Assert.Equal(107 + Hints.Length + 2 + 2 + 1 + 7, Catalogue.Distinct().Count());
         Assert.Subset(Catalogue.ToHashSet(), Hints.ToHashSet());
 
         var config = LocalizationResources.LoadConfig();
