@@ -22,4 +22,10 @@ public sealed class FirePS : EffectAbstract
     public override void Active(Vector3 pos, Vector3 direction) => throw new NotSupportedException("A flame rises; it takes no direction.");
 
     public override bool IsUsing() => ps is { isStopped: false };
+
+    protected override void LateUpdate()
+    {
+        if (isUsing && !IsUsing())
+            Deactive();
+    }
 }

@@ -3,12 +3,16 @@ using Zorvan.Engine.Physics;
 using Zorvan.Engine.Ropes;
 using Zorvan.Game.Gameplay.Targets;
 using Zorvan.Game.Mechanisms.Bombs;
+using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Mechanisms.Remotes;
 
 namespace Zorvan.Game.Gameplay.Hazards;
 
-/// <summary>A torch's flame: it lights the fuse whose rope it touches.</summary>
+/// <summary>A torch's flame: it lights the fuse whose rope it touches and burns the boxes it touches.</summary>
 public class TorchFire : Behaviour
 {
+    public const int FlamesEffect = 4;
+
     public Collider2D? col;
 
     /// <summary>The rope solvers of the fuses it can light.</summary>
@@ -20,6 +24,15 @@ public class TorchFire : Behaviour
         foreach (var solver in listOSolvers)
             if (solver != null)
                 solver.OnCollision += s => ActionOnCollision(s, s.contacts);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag(RemoteTags.Box) || (other.GetComponent<StickableInf>() ?? other.attachedRigidbody?.GetComponent<StickableInf>()) is not { } box)
+            return;
+        if (EffectManager.Instance is { } effects && effects.list.Count > FlamesEffect)
+            effects.Get(FlamesEffect).Active(box.transform.position);
+        box.Destroy();
     }
 
     public virtual void ActionOnCollision(RopeSolver o, ReadOnlySpan<RopeContact> e)
