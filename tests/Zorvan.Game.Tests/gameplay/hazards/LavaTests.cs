@@ -10,7 +10,7 @@ namespace Zorvan.Game.Tests.Gameplay.Hazards;
 public sealed class LavaTests : BodyLevel
 {
     protected override string extraDynamic => """
-        , { "prefab": "Lava", "position": [1.9, -3.3], "overrides": [ { "component": "BoxCollider2D", "fields": { "boxSize": [2, 0.7], "offset": [0, -0.35] } } ] }
+        , { "prefab": "Lava", "position": [1.9, -3.3], "overrides": [ { "component": "BoxCollider2D", "fields": { "boxSize": [2, 0.7], "colliderOffset": [0, -0.35] } } ] }
         , { "prefab": "WoodBox", "name": "Crate", "position": [1.5, 0.5] }
         , { "prefab": "Torch", "name": "Torch", "position": [2.3, 0.5] }
         """;
