@@ -1,4 +1,5 @@
 using Zorvan.Desktop.Cli;
+using Zorvan.Desktop.Saves;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
@@ -62,11 +63,13 @@ public static class DesktopHost
             }
         }
 
+        void OpenStore() => ThrowawayRuns.OpenStore(dataFolder, LaunchOptions.current, program);
+
         if (options.headless)
-            return HeadlessRun.Run(LaunchOptions.current, dataFolder, Open);
+            return HeadlessRun.Run(LaunchOptions.current, OpenStore, Open);
         // Other screens would only overwrite the default start's record.
         if (program.profilesStartup && show == program.defaultScreen)
             StartupProfile.Start(dataFolder);
-        return new WindowHost(options, dataFolder).Run(Open);
+        return new WindowHost(options, dataFolder).Run(OpenStore, Open);
     }
 }

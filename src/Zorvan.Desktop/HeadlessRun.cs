@@ -14,7 +14,7 @@ namespace Zorvan.Desktop;
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, string dataFolder, Func<bool> openScreen)
+    public static int Run(LaunchOptions options, Action openStore, Func<bool> openScreen)
     {
         var host = new HeadlessHost();
         var scripting = new PointerScripting();
@@ -22,7 +22,7 @@ internal static class HeadlessRun
             return 1;
         Input.source = source;
         Application.isHeadless = true;
-        PlayerPrefs.Open(dataFolder);
+        openStore();
         host.loop.AddSystem(PlayerPrefs.autoSave);
         var list = new DrawList();
         host.loop.render = () => RenderPipeline.BuildFrame(list);

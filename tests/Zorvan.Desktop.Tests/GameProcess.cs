@@ -23,24 +23,12 @@ internal sealed class GameProcess : IDisposable
     public sealed record Outcome(int exitCode, string output, string errors);
 
     private GameProcess(string program, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
+        : this(Starting("dotnet", [Path.Combine(AppContext.BaseDirectory, program), .. args], environment), args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        start.Environment.Remove("ZORVAN_DATA_DIR");
-        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
-        {
-            if (value is null)
-                start.Environment.Remove(name);
-            else
-                start.Environment[name] = value;
-        }
+    }
+
+    private GameProcess(ProcessStartInfo start, string[] args)
+    {
         if (!args.Contains("--headless"))
             display = DisplayLock.Take();
         process = new Process { StartInfo = start };
@@ -63,6 +51,41 @@ internal sealed class GameProcess : IDisposable
     }
 
     public static GameProcess Start(params string[] args) => new(Game, args);
+
+    /// <summary>
+    /// A program of its own, such as a published game, with nothing of this process's environment but
+    /// <paramref name="environment"/>.
+    /// </summary>
+    public static Outcome RunProgram(string program, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var start = Starting(program, args, null);
+        start.Environment.Clear();
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return ToTheEnd(new GameProcess(start, args));
+    }
+
+    /// <param name="environment">Variables to change; a null value removes one.</param>
+    private static ProcessStartInfo Starting(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment.Remove("ZORVAN_DATA_DIR");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return start;
+    }
 
     public static Outcome Run(params string[] args) => ToTheEnd(Start(args));
 
@@ -120,6 +143,14 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Asks the game to close, as the end of a session does (SIGTERM), and waits for it to end.</summary>
+    public Outcome Close()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        return WaitForExit();
+    }
+
     public Outcome WaitForExit()
     {
         if (!process.WaitForExit(Limit))
@@ -149,11 +180,16 @@ internal sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute(string? needsProgram = null)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No display (DISPLAY is unset): window tests run under xvfb-run.";
+        if (noDisplay is { } reason)
+            Skip = reason;
         else if (needsProgram is not null && !OnPath(needsProgram))
             Skip = $"'{needsProgram}' is not installed: this window test drives the keyboard and mouse with it.";
     }
+
+    /// <summary>Why a window cannot open here, or null when it can.</summary>
+    public static string? noDisplay => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        ? "No display (DISPLAY is unset): window tests run under xvfb-run."
+        : null;
 
     public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Zorvan.Desktop.Tests;
 
 public sealed class ProgramTests : IDisposable
@@ -66,11 +64,10 @@ public sealed class ProgramTests : IDisposable
                          { "time": 1.1, "action": "move", "x": 1.2, "y": -0.3 }, { "time": 1.4, "action": "release" } ] }
             """);
 
-        var run = GameProcess.Run("--headless", "--frames", "240", "--data-dir", data, "--level-file", level, "--show", "level:1", "--replay", solution);
+        var run = GameProcess.Run("--headless", "--frames", "240", "--data-dir", data, "--level-file", level, "--show", "level:1", "--replay", solution, "--debug");
 
         Assert.True(run.exitCode == 0, run.errors);
-        // A won level unlocks the next one in the saves.
-        Assert.Contains("\"TotalUnlockedLevel_Zorvan\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.Contains("FINISH LEVEL 1", run.errors);
     }
 
     // Long enough for the loading screen, the home screen and the level's first second.
@@ -94,10 +91,9 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains($"headless: {BrokenLevelFrames} frames", run.output);
         Assert.Contains("Level 1 could not be loaded: ", run.errors);
         Assert.Contains(reason, run.errors);
-        Assert.Null(SavedValue("Stats_1_Zorvan"));
+        // A level file is a developer's run: it saves nothing.
+        Assert.False(File.Exists(Path.Combine(data, "prefs.json")));
     }
-
-    private JsonNode? SavedValue(string key) => JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!["values"]![key];
 
     [Theory]
     [InlineData(2, "No screen called 'nowhere'", "--show", "nowhere", "--headless", "--frames", "1")]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Hosting;
+using Zorvan.Game.Core;
 
 namespace Zorvan.Desktop.Cli;
 
@@ -27,6 +28,7 @@ internal static class CommandLine
     [
         ("--level N", "start straight into level N"),
         ("--level-file FILE", "play a level file from anywhere (as level N when called \"Level N.json\")"),
+        ("--level-set NAME", "the levels to play, kept as the player's choice: Zorvan1 (the main set) or Zorvan (its variant)"),
         ("--test", "developer mode: test coins, every level playable"),
         ("--no-ads", "run without adverts"),
         ("--capture-levels DIR", "save a screenshot of each level into DIR and exit (needs a window)"),
@@ -39,6 +41,10 @@ internal static class CommandLine
     {
         var options = gameOptions ? WindowOptions.Concat(GameOptions) : WindowOptions;
         var lines = options.Append((option: "--help", text: "show this text")).Select(o => $"  {o.option,-20}  {o.text}");
+        var saves = gameOptions
+            ? "Developer runs (--show of any screen but game, --level beyond the unlocked level, --level-file, --test, --no-ads, --capture-levels)\n"
+                + "play on a throwaway copy of the saves: they start from the player's progress and keep none of their changes."
+            : "Every run plays on a throwaway copy of the saves and keeps none of its changes.";
         return $"""
             Usage: {program} [options]
 
@@ -46,7 +52,10 @@ internal static class CommandLine
 
             {string.Join(Environment.NewLine, lines)}
 
+            {saves}
+
             Keys: Escape is the back key, F11 toggles fullscreen, F12 saves a screenshot into the data folder.
+            The log goes to standard error.
             """;
     }
 
@@ -110,7 +119,7 @@ internal static class CommandLine
                         o = o with { windowSize = size };
                         break;
                     }
-                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--record" or "--language" or "--capture-levels":
+                case "--data-dir" or "--screenshot" or "--show" or "--level-file" or "--replay" or "--record" or "--language" or "--capture-levels" or "--level-set":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v))
@@ -124,6 +133,7 @@ internal static class CommandLine
                             "--replay" => o with { replayFile = v },
                             "--record" => o with { recordFile = v },
                             "--capture-levels" => o with { captureLevelsDirectory = v },
+                            "--level-set" => o with { levelSet = v },
                             _ => o with { language = v },
                         };
                         break;
@@ -148,6 +158,8 @@ internal static class CommandLine
             return Fail("--capture-levels needs a window; it cannot be combined with --headless.");
         if (o.headless && (o.frameStats || o.windowSize is not null))
             return Fail("--frame-stats and --window-size need a window; they cannot be combined with --headless.");
+        if (o.levelSet is { } set && !LevelSets.names.Contains(set))
+            return Fail($"--level-set is {string.Join(" or ", LevelSets.names)}, not '{set}'.");
         if (o.recordFile is not null && o.replayFile is not null)
             return Fail("--record writes what the mouse does; it cannot be combined with --replay, which plays a script instead of the mouse.");
         if (o.headless && o.frames is null)

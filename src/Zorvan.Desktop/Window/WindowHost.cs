@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stopwatch = System.Diagnostics.Stopwatch;
 using Raylib_cs;
 using Zorvan.Desktop.Audio;
@@ -9,6 +10,7 @@ using Zorvan.Engine.Hosting;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Art;
 using Zorvan.Game.Scenes;
 
 namespace Zorvan.Desktop.Window;
@@ -28,11 +30,12 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
     private readonly PointerScripting scripting = new();
     private readonly List<string> captures = [];
     private readonly FrameStats? stats = options.frameStats ? FrameStats.ForThisProcess() : null;
-    private bool quitRequested;
+    private volatile bool quitRequested;
     private double drawMs;
 
+    /// <param name="openStore">Opens the saves (the player's, or a throwaway copy).</param>
     /// <param name="openScreen">Builds the first screen; false when it failed (the run then ends with exit code 1).</param>
-    public int Run(Func<bool> openScreen)
+    public int Run(Action openStore, Func<bool> openScreen)
     {
         if (!DisplayProbe.IsReachable(Environment.GetEnvironmentVariable))
         {
@@ -49,6 +52,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 1;
         }
+        SetIcon();
         Raylib.SetWindowMinSize(WindowSizeStore.MinWidth, WindowSizeStore.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameRate = Application.targetFrameRate;
@@ -65,12 +69,15 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         loop.pollInput = Input.Poll;
         Application.isHeadless = false;
         Application.quitHandler = () => quitRequested = true;
+        // Ctrl+C or the end of a session closes the game as its close button does, saves written on the way out.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         ScreenCapture.handler = path =>
         {
             captures.Add(path);
             return true;
         };
-        PlayerPrefs.Open(dataFolder);
+        openStore();
         loop.AddSystem(PlayerPrefs.autoSave);
         AudioOutput.Reset();
         AudioOutput.Attach(loop);
@@ -150,6 +157,22 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         backend.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private void Close(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        quitRequested = true;
+    }
+
+    private static void SetIcon()
+    {
+        var path = Path.Combine(Application.contentPath, GameIcon.ContentPath);
+        if (!File.Exists(path))
+            return;
+        var image = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     private static void NoteStartup(FrameStats stats)

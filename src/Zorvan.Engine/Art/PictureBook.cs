@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SkiaSharp;
 using Zorvan.Engine.Rendering;
 
 namespace Zorvan.Engine.Art;
@@ -81,12 +80,7 @@ public sealed class PictureBook
 
     private static string SavePng(Texture2D texture, string path)
     {
-        var info = new SKImageInfo(texture.width, texture.height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var image = SKImage.FromPixelCopy(info, texture.pixels)
-            ?? throw new InvalidOperationException($"Could not wrap texture '{texture.name}'.");
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        File.WriteAllBytes(path, PicturePng.Encode(texture.pixels, texture.width, texture.height));
         return path;
     }
 }

@@ -29,6 +29,9 @@ public sealed record LaunchOptions
 
     public string? language { get; init; }
 
+    /// <summary>The level set to keep as the player's choice; null leaves the stored one.</summary>
+    public string? levelSet { get; init; }
+
     /// <summary>Developer mode: test coins, every level playable.</summary>
     public bool test { get; init; }
 

@@ -24,6 +24,16 @@ public static class PlayerPrefs
         return store;
     }
 
+    /// <summary>
+    /// Goes on with an in-memory copy of the current store: the run reads the player's values, and whatever
+    /// it changes is never written back. Developer runs that jump past the player's progression use it.
+    /// </summary>
+    public static PrefsStore UseThrowawayCopy()
+    {
+        store = store.ThrowawayCopy();
+        return store;
+    }
+
     /// <summary>Switches to another store (tests use a fresh in-memory one).</summary>
     public static void Use(PrefsStore other) => store = other;
 

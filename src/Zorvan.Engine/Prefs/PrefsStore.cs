@@ -10,7 +10,7 @@ namespace Zorvan.Engine.Prefs;
 /// which is first kept as <c>prefs.json.bak</c>. On opening, the newest readable copy wins; a damaged one is
 /// moved aside as <c>prefs.json.corrupt-TIME</c>, so no value is lost while a readable copy holds it.
 /// </summary>
-public sealed class PrefsStore : ILateSystem
+public sealed partial class PrefsStore : ILateSystem
 {
     public const string FileName = "prefs.json";
 

@@ -102,7 +102,7 @@ public static class GameScenes
     }
 
     private static MainSceneSettings Settings(LaunchOptions options) =>
-        new() { isTest = options.test, isNoAds = options.noAds, levelFile = options.levelFile };
+        new() { isTest = options.test, isNoAds = options.noAds, levelFile = options.levelFile, levelSet = options.levelSet };
 
     /// <summary>The level a level file stands for: the number in its name ("Level 7.json"), else 1; null without a file.</summary>
     private static int? LevelNumberOf(string? levelFile) => levelFile is null ? null : LevelFile.NumberOf(levelFile) ?? 1;

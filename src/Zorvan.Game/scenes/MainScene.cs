@@ -73,6 +73,8 @@ public static class MainScene
         new GameObject("CoinManager").AddComponent<CoinManager>().transform.SetParent(services, false);
         new GameObject("HeartController").AddComponent<HeartController>().transform.SetParent(services, false);
 
+        if (options.levelSet is { } set)
+            LevelSets.Choose(set);
         var catalogue = new GameObject("LevelManager").AddComponent<LevelManager>();
         var loader = new PrefabLoader(PictureBookAssets.Current(() => StartupWork.clips), PrefabLibrary.FromContent());
         catalogue.source = options.levelFile is { } file ? new SingleFileLevelSource(file, loader) : FileLevelSource.FromContent(loader);

@@ -9,6 +9,9 @@ public sealed record MainSceneSettings
 
     public bool isNoAds { get; init; }
 
+    /// <summary>The level set to keep as the player's choice before the levels are read; null keeps the stored one.</summary>
+    public string? levelSet { get; init; }
+
     /// <summary>Screens opened straight away for a look do without the start-up cover.</summary>
     public bool skipCover { get; init; }
 

@@ -48,11 +48,9 @@ public class DeviceAudioTests
         Assert.InRange(AudioMeter.Peak(recording.AsSpan(2 * firstStart, 2 * (firstEnd - firstStart))), 0.4f, 0.6f);
     }
 
-    [Fact]
+    [NoSoundCardFact]
     public void Without_a_sound_server_or_device_the_game_runs_silent_and_says_so_once()
     {
-        if (Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcmC*p").Any())
-            return;
         var saved = (Environment.GetEnvironmentVariable("PULSE_SERVER"), Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"));
         var lines = new List<string>();
         try

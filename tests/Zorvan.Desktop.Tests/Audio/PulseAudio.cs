@@ -56,3 +56,13 @@ public sealed class PulseAudioFactAttribute : FactAttribute
             Skip = $"Audio device test skipped: {problem}.";
     }
 }
+
+/// <summary>A test of the silent path: a sound card on this machine would be found without any server.</summary>
+public sealed class NoSoundCardFactAttribute : FactAttribute
+{
+    public NoSoundCardFactAttribute()
+    {
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcmC*p").Any())
+            Skip = "This machine has a sound card, which the game would play on without any sound server.";
+    }
+}

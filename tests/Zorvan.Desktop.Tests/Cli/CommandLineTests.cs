@@ -17,7 +17,7 @@ public sealed class CommandLineTests
     {
         var o = Ok("--data-dir", "saves", "--show", "level:3", "--level", "12", "--level-file", "my level.json",
             "--replay", "run.json", "--language", "ar", "--frames", "45", "--screenshot", "out.png",
-            "--test", "--no-ads", "--debug", "--capture-levels", "shots");
+            "--test", "--no-ads", "--debug", "--capture-levels", "shots", "--level-set", "Zorvan");
         Assert.Equal(new LaunchOptions
         {
             dataDirectory = "saves",
@@ -32,6 +32,7 @@ public sealed class CommandLineTests
             noAds = true,
             debug = true,
             captureLevelsDirectory = "shots",
+            levelSet = "Zorvan",
         }, o);
         // A recording writes what the mouse did, so it goes without a replay.
         Assert.Equal("mine.json", Ok("--record", "mine.json").recordFile);
@@ -89,6 +90,7 @@ public sealed class CommandLineTests
     [InlineData("--window-size", "1080x99999")]
     [InlineData("--window-size", "-1080x1920")]
     [InlineData("--frame-stats=yes")]
+    [InlineData("--level-set", "zorvan2")]
     [InlineData("--headless", "--frames", "3", "--frame-stats")]
     [InlineData("--headless", "--frames", "3", "--window-size", "1080x1920")]
     [InlineData("--replay", "solution.json", "--record", "mine.json")]

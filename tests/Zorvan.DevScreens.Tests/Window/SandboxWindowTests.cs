@@ -21,22 +21,25 @@ public sealed partial class SandboxWindowTests : IDisposable
     [DisplayFact("xdotool")]
     public void The_mouse_picks_up_a_hanging_foot_drags_it_across_the_room_and_lets_it_go_there()
     {
-        using var game = GameProcess.StartDevScreens("--show", "sandbox", "--frames", "600", "--data-dir", folder);
-        var window = XDo.FocusGameWindow(game);
-        // Give the body a moment to settle with its feet hanging under the hips.
-        Thread.Sleep(1500);
+        using var game = GameProcess.StartDevScreens("--show", "sandbox", "--data-dir", folder);
+        // Ready once the body has settled, its feet hanging under the hips.
+        var window = XDo.FocusGameWindow(game, "sandbox: ready");
         var from = new Vector2(-1.2f, 0.1f);
         var to = new Vector2(1.7f, -0.7f);
         Move(window, from);
-        XDo.Run("mousedown", "1");
-        for (int step = 1; step <= 30; step++)
+        XDo.Hold("mouse", () =>
         {
-            Move(window, Vector2.Lerp(from, to, step / 30f));
-            Thread.Sleep(30);
-        }
-        Thread.Sleep(800);
-        XDo.Run("mouseup", "1");
-        var run = game.WaitForExit();
+            game.WaitForLog("sandbox: picked", TimeSpan.FromSeconds(30));
+            for (int step = 1; step <= 30; step++)
+            {
+                Move(window, Vector2.Lerp(from, to, step / 30f));
+                Thread.Sleep(30);
+            }
+            // Time for the foot to catch up with the pointer.
+            Thread.Sleep(800);
+        });
+        game.WaitForLog(LetGo().ToString(), TimeSpan.FromSeconds(30));
+        var run = game.Close();
 
         Assert.True(run.exitCode == 0, run.errors);
         Assert.Matches("sandbox: picked Foot [13]", run.errors);

@@ -41,6 +41,31 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(12, PrefsStore.Open(folder.path).GetInt("Coin"));
     }
 
+    [Fact]
+    public void A_throwaway_copy_reads_the_players_values_and_writes_nothing_back()
+    {
+        using var folder = new TempFolder();
+        var store = PrefsStore.Open(folder.path);
+        store.SetInt("Coin", 12);
+        store.SetString("Language", "fr");
+        store.Save();
+        var saved = File.ReadAllBytes(Path.Combine(folder.path, PrefsStore.FileName));
+        PlayerPrefs.Open(folder.path);
+
+        var copy = PlayerPrefs.UseThrowawayCopy();
+        PlayerPrefs.SetInt("Coin", 50000);
+        PlayerPrefs.DeleteKey("Language");
+        PlayerPrefs.Save();
+        copy.Tick();
+
+        Assert.Same(copy, PlayerPrefs.current);
+        Assert.Null(copy.folder);
+        Assert.Equal(50000, PlayerPrefs.GetInt("Coin"));
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(folder.path, PrefsStore.FileName)));
+        Assert.Equal(["prefs.json"], Directory.GetFiles(folder.path).Select(Path.GetFileName));
+        Assert.Equal((12, "fr"), (store.GetInt("Coin"), store.GetString("Language")));
+    }
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("de-DE")]

@@ -5,7 +5,10 @@ using Zorvan.Engine.Rendering;
 
 namespace Zorvan.DevScreens.Screens;
 
-/// <summary>Keeps the demo alive: a swaying striped rope, a swinging limb and a turning face; reports the back key and presses.</summary>
+/// <summary>
+/// Keeps the demo alive: a swaying striped rope, a swinging limb and a turning face; reports its first frame
+/// ("demo: ready", when input starts to count), the back key and presses.
+/// </summary>
 internal sealed class DemoMotion : Behaviour
 {
     private const int RopePoints = 12;
@@ -18,8 +21,15 @@ internal sealed class DemoMotion : Behaviour
 
     public Transform? spinner;
 
+    private bool ready;
+
     protected override void Update()
     {
+        if (!ready)
+        {
+            ready = true;
+            Debug.Log("demo: ready");
+        }
         var t = Time.time;
         if (striped is not null)
         {

@@ -1,5 +1,4 @@
 using Zorvan.Engine.Text;
-using Zorvan.Game.Core;
 
 namespace Zorvan.Game.UI.L10n;
 
@@ -31,10 +30,5 @@ public sealed class DefaultFontManager : ILocalizationFontManager
     public FontAsset? GetFont(string fontName) =>
         fontName.Length > 0 && _fontMap.TryGetValue(fontName, out var font) ? font : null;
 
-    public FontAsset? GetLanguageDefaultFont(string language)
-    {
-        foreach (var pair in _defaultFontMap)
-            MyDebug.Log("FONT:" + pair.Value.name);
-        return _defaultFontMap.GetValueOrDefault(language);
-    }
+    public FontAsset? GetLanguageDefaultFont(string language) => _defaultFontMap.GetValueOrDefault(language);
 }

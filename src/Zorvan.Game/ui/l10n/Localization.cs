@@ -132,7 +132,6 @@ public sealed class Localization : Behaviour
 
     public void SwitchLanguage(string language)
     {
-        MyDebug.Log("SWICH " + language);
         _currentLanguage = language;
         _currentVacabularies = _vocabularyManager?.GetByLanguage(language);
         if (_currentVacabularies is null)

@@ -5,9 +5,15 @@ using Zorvan.Engine.Rendering;
 
 namespace Zorvan.DevScreens.Screens.Sandbox;
 
-/// <summary>Picks up the limb end nearest the press and drags it with the pointer until release.</summary>
+/// <summary>
+/// Picks up the limb end nearest the press and drags it with the pointer until release. Says "sandbox: ready"
+/// once the body has had time to settle, its feet hanging under the hips.
+/// </summary>
 internal sealed class SandboxDrag : Behaviour
 {
+    /// <summary>Seconds of play after which the body hangs still.</summary>
+    public const float SettleSeconds = 1.5f;
+
     public SandboxPoint[] points = [];
 
     /// <summary>A press this far from a point's centre still picks it up: fingers are wider than handles.</summary>
@@ -15,8 +21,15 @@ internal sealed class SandboxDrag : Behaviour
 
     private SandboxPoint? held;
 
+    private bool settled;
+
     protected override void Update()
     {
+        if (!settled && Time.time >= SettleSeconds)
+        {
+            settled = true;
+            Debug.Log("sandbox: ready");
+        }
         if (Camera.main is not { } camera)
             return;
         var screen = Input.mousePosition;
