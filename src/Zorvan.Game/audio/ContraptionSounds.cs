@@ -62,7 +62,7 @@ internal static class ContraptionSounds
         sfx.Add(0, Instruments.Chip(520, 0.08f, 880, 0.35f), 0.3f);
         sfx.Add(0, Sfx.NoiseSweep(0.04, 2000, 900, 1.5f, 131, t => Envelope.Perc(t, 0.0005f, 0.01f)), 0.3f);
         sfx.AddRoom(0.2f, 0.1f);
-        return sfx.Finish(name, -6f);
+        return sfx.Finish(name, -2f);
     }
 
     /// <summary>A crate with something inside splitting open: splintering wood and a reveal jingle.</summary>

@@ -3,6 +3,7 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Gameplay.Hazards;
+using Zorvan.Game.Mechanisms.Wheels;
 
 namespace Zorvan.Game.Mechanisms.Effects;
 
@@ -107,7 +108,7 @@ public static class EffectLibrary
     private static GameObject BubbleBurst(GameObject holder)
     {
         var template = Template(holder, "BubbleBurst");
-        var effect = template.AddComponent<ShapeBurstEffect>();
+        var effect = template.AddComponent<BubbleDestroyFx>();
         effect.ps = Particles(template, "Droplets", Sprite("particle_soft"), s =>
         {
             Burst(s, 26);

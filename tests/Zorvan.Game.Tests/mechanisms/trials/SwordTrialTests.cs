@@ -27,7 +27,8 @@ public sealed class SwordTrialTests : MechanismTrial
     [Fact]
     public void Pulling_straight_for_the_smiley_runs_into_the_monster()
     {
-        var result = Play(Script(Drag(0.1, new Vector2(-0.1f, -1.25f), (2.7f, -3.4f, 0.6f), (2.7f, -3.4f, 2.0f))));
+        // Over the sword's tip, which would stop the hand, then down for the smiley.
+        var result = Play(Script(Drag(0.1, new Vector2(-0.1f, -1.25f), (1.2f, -1.5f, 0.3f), (2.7f, -3.4f, 0.5f), (2.7f, -3.4f, 2.0f))));
 
         Assert.Equal(TrialOutcome.Lost, result.outcome);
     }
