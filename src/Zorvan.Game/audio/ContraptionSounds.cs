@@ -27,6 +27,16 @@ internal static class ContraptionSounds
         return sfx.Finish(name, -1f);
     }
 
+    /// <summary>A flying cannon ball striking something solid: a short heavy knock.</summary>
+    public static AudioClip BallThud(string name)
+    {
+        var sfx = new Sfx(0.3);
+        sfx.Add(0, Sfx.Sweep(0.18, 120, 60, 0.06f, 0.0005f, 0.05f), 1f);
+        sfx.Add(0, Sfx.NoiseSweep(0.05, 1400, 400, 2f, 97, t => Envelope.Perc(t, 0.0003f, 0.012f)), 0.5f);
+        sfx.AddRoom(0.2f, 0.08f);
+        return sfx.Finish(name, -3f);
+    }
+
     /// <summary>A stone block shattering: a crack and falling grit.</summary>
     public static AudioClip BlockBreak(string name)
     {

@@ -56,6 +56,7 @@ public sealed class GameSounds : IClipCatalogue
         ["laserBurn"] = MechanismSounds.LaserBurn,
         ["cannonPre"] = ContraptionSounds.CannonPre,
         ["cannonShoot"] = ContraptionSounds.CannonShoot,
+        ["ballThud"] = ContraptionSounds.BallThud,
         ["blockBreak"] = ContraptionSounds.BlockBreak,
         ["unlock"] = ContraptionSounds.Unlock,
         ["pickUp"] = ContraptionSounds.PickUp,

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Game.Gameplay;
 using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Mechanisms.Cannons;
 
@@ -15,6 +17,11 @@ public sealed class BulletObj : StickableInf
     /// <summary>From a cannon taking it until it is grabbed or hits something other than a bubble or breakable block.</summary>
     public bool isFiring;
 
+    /// <summary>The shot striking something that stops it.</summary>
+    public AudioClip? hitClip;
+
+    public const float HitVolume = 0.6f;
+
     public override void OnGrab()
     {
         isFiring = false;
@@ -25,8 +32,11 @@ public sealed class BulletObj : StickableInf
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (isFiring && !collision.gameObject.TryGetComponent<IBulletPassable>(out _))
-            isFiring = false;
+        if (!isFiring || collision.gameObject.TryGetComponent<IBulletPassable>(out _))
+            return;
+        isFiring = false;
+        if (hitClip is not null)
+            GameServices.sounds.PlayClip(hitClip, HitVolume);
     }
 
     protected override void Update() => FollowCarrier();

@@ -51,6 +51,7 @@ public sealed class CannonTests : BodyLevel
         var top = -10f;
         host.RunUntil(() => { top = MathF.Max(top, bullet.transform.position.Y); return !bullet.isFiring; }, 400);
         Assert.False(bullet.isFiring);
+        Assert.Equal(1, Count("PlayClip ballThud 0.6"));
         Assert.True(top > 0f, $"the shot only reached {top}");
         Assert.True(bullet.transform.position.X > 3.5f, $"the shot fell at {bullet.transform.position}");
     }
