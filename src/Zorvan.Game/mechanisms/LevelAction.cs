@@ -21,8 +21,8 @@ public sealed class LevelAction
     /// <summary>Mechanisms driven as a switch drives them.</summary>
     public List<RemotableInf> activate = [];
 
-    /// <summary>Fuses lit.</summary>
-    public List<DetonatorObj> light = [];
+    /// <summary>Objects whose fuses, on them or below them (a detonator's), are lit.</summary>
+    public List<GameObject> light = [];
 
     [NotSaved]
     private List<Action>? listeners;
@@ -41,9 +41,10 @@ public sealed class LevelAction
         foreach (var r in activate)
             if (r != null)
                 r.OnActive();
-        foreach (var fuse in light)
-            if (fuse != null)
-                fuse.OnBurn();
+        foreach (var o in light)
+            if (o != null)
+                foreach (var fuse in o.GetComponentsInChildren<DetonatorObj>())
+                    fuse.OnBurn();
         if (listeners is null)
             return;
         foreach (var listener in listeners.ToArray())

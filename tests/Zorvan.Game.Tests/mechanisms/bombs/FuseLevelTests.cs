@@ -31,6 +31,9 @@ public sealed class FuseLevelTests : BodyLevel
         // It burns until its length, not its rest length, is down to 0.2: a slack fuse is done a little sooner.
         Assert.InRange(frames / 60f, 1.65f, 1.9f);
         Assert.True(bomb.isExploded);
+        host.RunFrames(3);
+        Assert.Equal(1, Count("PlayClip blast 1"));
+        Assert.False(bomb.gameObject.activeSelf);
         Assert.False(body.isDead);
         Assert.Equal(1, Count("PlayClip fuseHiss 0.8"));
     }
