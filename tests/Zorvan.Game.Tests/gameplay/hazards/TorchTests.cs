@@ -13,7 +13,7 @@ public sealed class TorchTests : BodyLevel
 
     protected override string extraDynamic => """
         , { "prefab": "Torch", "name": "Torch", "position": [-0.9, -3.9], "rotation": 90, "overrides": [
-            { "path": "Flame", "component": "TorchFire", "fields": { "listOSolvers": [ { "ref": "det", "component": "RopeSolver" } ] } } ] }
+            { "path": "Flame", "component": "TorchFire", "fields": { "listOSolvers": [ { "ref": "det/fuse", "component": "RopeSolver" } ] } } ] }
         , { "prefab": "Detonator", "id": "det", "name": "Det", "position": [-1.2, -3.74] }
         , { "prefab": "WoodBox", "name": "Crate", "position": [-2.0, -1.5] }
         """;
@@ -22,7 +22,7 @@ public sealed class TorchTests : BodyLevel
     public void The_flame_lights_the_fuse_it_touches_and_burns_the_crate_that_falls_on_it()
     {
         Play(10);
-        var fuse = GameObject.Find("Det")!.GetComponent<DetonatorObj>()!;
+        var fuse = GameObject.Find("Det")!.GetComponentInChildren<DetonatorObj>()!;
         var crate = GameObject.Find("Crate")!;
         host.RunFrames(60);
 
