@@ -10,7 +10,7 @@ public sealed class SawTests : BodyLevel
 {
     protected override string extraDynamic => """
         , { "prefab": "Saw", "position": [1.0, -1.9], "overrides": [ { "component": "Saw", "fields": { "speedRot": 2 } } ] }
-        , { "prefab": "WoodBox", "name": "Crate", "position": [2.5, -3.6] }
+        , { "prefab": "WoodBox", "name": "Crate", "position": [1.8, -3.5] }
         """;
 
     private Saw saw => map.GetComponentsInChildren<Saw>().Single();
@@ -34,7 +34,7 @@ public sealed class SawTests : BodyLevel
         var closest = float.MaxValue;
         var from = At(2);
         Press(from);
-        foreach (var (to, seconds) in new[] { (new Vector2(0.5f, -3.0f), 0.4f), (new Vector2(2.6f, -3.0f), 0.5f), (new Vector2(2.6f, -1.7f), 0.5f) })
+        foreach (var (to, seconds) in new[] { (new Vector2(0.5f, -3.0f), 0.8f), (new Vector2(2.6f, -3.0f), 1.0f), (new Vector2(2.6f, -1.7f), 1.0f), (new Vector2(2.6f, -1.7f), 1.0f) })
         {
             var frames = (int)(seconds * 60);
             for (var i = 1; i <= frames && !body.isDead; i++)
@@ -58,12 +58,14 @@ public sealed class SawTests : BodyLevel
         var crate = GameObject.Find("Crate")!;
         var hand = Point(2);
         Press(At(2));
-        GlideTo(At(2), new Vector2(2.5f, -3.55f), 0.6f);
-        host.RunFrames(10);
+        // Under the blade, not past it.
+        GlideTo(At(2), new Vector2(0.4f, -3.2f), 0.6f);
+        GlideTo(new Vector2(0.4f, -3.2f), new Vector2(1.8f, -3.45f), 0.6f);
+        host.RunFrames(40);
         Assert.Same(crate.GetComponent<Zorvan.Game.Mechanisms.Locks.WoodBox>(), hand.liftObj);
 
-        GlideTo(new Vector2(2.5f, -3.55f), new Vector2(1.55f, -2.1f), 0.5f);
-        host.RunFrames(5);
+        GlideTo(new Vector2(1.8f, -3.45f), new Vector2(1.55f, -2.1f), 0.8f);
+        host.RunFrames(30);
 
         Assert.False(crate.activeSelf);
         Assert.False(hand.isLifting);

@@ -5,7 +5,7 @@ namespace Zorvan.Game.Tests.Mechanisms.Trials;
 
 /// <summary>
 /// The smiley sits in an alcove at the right whose mouth a locked block shuts; a key floats above the body's right
-/// hand. Carried to the block, the key slides it open and the hand can pull the face in.
+/// hand. Carried to the block, the key slides it open, and a hand and a foot put inside let the face be pulled in.
 /// </summary>
 public sealed class KeyLockTrialTests : MechanismTrial
 {
@@ -22,11 +22,13 @@ public sealed class KeyLockTrialTests : MechanismTrial
         """;
 
     [Fact]
-    public void Carrying_the_key_to_the_lock_opens_the_alcove_and_a_second_pull_wins()
+    public void Carrying_the_key_to_the_lock_opens_the_alcove_and_climbing_in_wins()
     {
         var result = Play(Script(
-            Drag(0.1, new Vector2(-0.1f, -1.25f), (0.0f, -0.35f, 0.5f), (0.0f, -0.35f, 0.2f), (0.2f, -3.4f, 0.6f), (0.8f, -3.4f, 0.3f), (0.8f, -3.4f, 0.3f)),
-            Drag(3.0, new Vector2(0.4f, -3.65f), (2.7f, -3.4f, 0.6f), (2.7f, -3.4f, 2.0f))));
+            Drag(0.1, new Vector2(0.25f, -1.3f), (0.0f, -0.35f, 0.5f), (0.0f, -0.35f, 0.2f), (0.2f, -3.4f, 0.6f), (0.8f, -3.4f, 0.3f), (0.8f, -3.4f, 0.3f)),
+            Drag(3.0, new Vector2(0.33f, -3.7f), (2.2f, -3.85f, 0.8f), (2.2f, -3.85f, 0.3f)),
+            Drag(4.5, new Vector2(-0.1f, -3.7f), (0.4f, -3.0f, 0.4f), (1.5f, -3.85f, 0.6f), (1.5f, -3.85f, 0.3f)),
+            Drag(6.5, new Vector2(2.2f, -3.75f), (2.75f, -3.4f, 0.6f), (2.75f, -3.4f, 2.0f))));
 
         Assert.Equal(TrialOutcome.Won, result.outcome);
     }

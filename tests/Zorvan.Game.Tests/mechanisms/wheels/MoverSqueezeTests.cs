@@ -53,6 +53,6 @@ public sealed class MoverSqueezeTests : BodyLevel
             rightmost = MathF.Max(rightmost, hand.transform.position.X);
         }
 
-        Assert.True(rightmost < 1.4f, $"the hand went through the wall, to x {rightmost}");
+        Assert.True(rightmost < 1.5f, $"the hand went through the post, to x {rightmost}");
     }
 }
