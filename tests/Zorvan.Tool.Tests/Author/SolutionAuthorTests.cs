@@ -15,15 +15,15 @@ public sealed class SolutionAuthorTests : IDisposable
     public void Dispose() => Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
 
     [Fact]
-    public void A_plan_becomes_a_winning_solution_pressed_where_the_falling_hand_has_got_to()
+    public void A_plan_becomes_a_winning_solution_pressed_where_the_hand_is()
     {
         var authored = SolutionAuthor.Author(BodyTrialLevel.Source(file), 1, new SolutionPlan([Up]));
 
         Assert.True(authored.wins, authored.error ?? string.Join("; ", authored.misses));
         var press = authored.script!.steps[0];
         Assert.Equal(PointerAction.Press, press.action);
-        // The hand starts at shoulder height (y -1.3) and is well on its way down when it is pressed.
-        Assert.True(press.position.Y < -1.9f, $"pressed at {press.position}");
+        // The body keeps its start pose until the first pick: the hand is still at shoulder height (y -1.3).
+        Assert.True(MathF.Abs(press.position.Y + 1.3f) < 0.1f, $"pressed at {press.position}");
     }
 
     [Fact]
