@@ -60,6 +60,19 @@ public sealed class GameSounds : IClipCatalogue
         ["blast"] = MechanismSounds.Blast,
         ["laserHum"] = MechanismSounds.LaserHum,
         ["laserBurn"] = MechanismSounds.LaserBurn,
+        ["cannonPre"] = ContraptionSounds.CannonPre,
+        ["cannonShoot"] = ContraptionSounds.CannonShoot,
+        ["ballThud"] = ContraptionSounds.BallThud,
+        ["blockBreak"] = ContraptionSounds.BlockBreak,
+        ["unlock"] = ContraptionSounds.Unlock,
+        ["pickUp"] = ContraptionSounds.PickUp,
+        ["crateOpen"] = ContraptionSounds.CrateOpen,
+        ["lavaSplash"] = ContraptionSounds.LavaSplash,
+        ["swordHit"] = ContraptionSounds.SwordHit,
+        ["torchIgnite"] = ContraptionSounds.TorchIgnite,
+        ["bubblePop"] = ContraptionSounds.BubblePop,
+        ["wheelTick"] = ContraptionSounds.WheelTick,
+        ["spawnPop"] = ContraptionSounds.SpawnPop,
     };
 
     /// <summary>Clip names of the effect ids, in id order (clickSFX = 0 … bite = 21).</summary>
