@@ -103,6 +103,7 @@ public static class Loc
             public const string Level16 = "/Hint/Level16";
             public const string Level17 = "/Hint/Level17";
             public const string Level18 = "/Hint/Level18";
+            public const string Level19 = "/Hint/Level19";
         }
 
         public static class Heart
