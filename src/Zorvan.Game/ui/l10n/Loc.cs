@@ -113,6 +113,9 @@ public static class Loc
             public const string Level16 = "/Hint/Level16";
             public const string Level17 = "/Hint/Level17";
             public const string Level18 = "/Hint/Level18";
+            public const string Level19 = "/Hint/Level19";
+            public const string Level20 = "/Hint/Level20";
+            public const string Level21 = "/Hint/Level21";
         }
 
         public static class Heart

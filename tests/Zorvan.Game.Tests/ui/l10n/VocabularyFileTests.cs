@@ -21,7 +21,7 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
         .Select(field => (string)field.GetRawConstantValue()!)];
 
     /// <summary>The level hints the shipped levels open.</summary>
-    private static readonly string[] Hints = [.. Enumerable.Range(1, 18).Select(n => "/Hint/Level" + n)];
+    private static readonly string[] Hints = [.. Enumerable.Range(1, 21).Select(n => "/Hint/Level" + n)];
 
     [Fact]
     public void The_catalogue_names_each_constant_after_its_identifier_and_the_configuration_lists_every_language()
