@@ -17,10 +17,16 @@ public sealed class PlanSearchTests
     /// </summary>
     private const double Unhurried = 900;
 
+    /// <summary>
+    /// Far more probes than any fixture here needs, and few enough that a fixture the body can no longer solve
+    /// fails within a minute or two instead of searching for the whole budget.
+    /// </summary>
+    private const int ProbeCap = 3000;
+
     private static SearchResult Solve(string fixture, double budget = Unhurried, int workers = 1)
     {
         using var pool = new WorkerPool(workers);
-        return new PlanSearch(Fixture(fixture), pool, new SearchSettings(budget)).Run();
+        return new PlanSearch(Fixture(fixture), pool, new SearchSettings(budget, maxProbes: ProbeCap)).Run();
     }
 
     /// <summary>The plan played as <c>author</c> plays it, each press landing where its point has got to.</summary>
@@ -57,8 +63,8 @@ public sealed class PlanSearchTests
     [Fact]
     public void Goes_round_a_greedy_first_move_that_kills()
     {
-        // The straight pull toward the goal takes the face through the spiky monster.
-        var greedy = new PlannedDrag("Hand R", SearchNode.FirstWait, [(new System.Numerics.Vector2(1.6f, -1.3f), 0.6)], 0.3, false);
+        // The straight pull toward the goal takes the hand through the spiky monster.
+        var greedy = new PlannedDrag("Hand R", SearchNode.FirstWait, [(new System.Numerics.Vector2(1.7f, -2.3f), 0.6)], 0.3, false);
         var source = new SingleFileLevelSource(Fixture("greedy-kills").path, new PrefabLoader(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent()));
         Assert.Equal(TrialOutcome.Lost, SolutionAuthor.Author(source, 1, new SolutionPlan([greedy])).result?.outcome);
 

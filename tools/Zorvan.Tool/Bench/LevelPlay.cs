@@ -102,6 +102,9 @@ internal sealed class LevelPlay : IDisposable
             throw new InvalidOperationException($"{Name}: the dragged limb was let go while it was being measured");
     }
 
+    /// <summary>Whether the level is still on, the body alive and the limb held.</summary>
+    public bool StillPlaying => !Map.isFinished && MainController.Instance is { isDead: false } && IsDragging;
+
     public void Dispose()
     {
         Debug.quiet = wasQuiet;

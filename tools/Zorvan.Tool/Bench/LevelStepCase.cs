@@ -1,7 +1,7 @@
 namespace Zorvan.Tool.Bench;
 
 /// <summary>
-/// The game step of the heaviest shipped level: a whole headless frame (input, one fixed step of physics,
+/// The game step of the heaviest shipped level that the drag keeps in play for the whole measurement: a whole headless frame (input, one fixed step of physics,
 /// ropes and game logic, then the frame's updates) while a limb is dragged about, median over many frames.
 /// </summary>
 internal sealed class LevelStepCase : IBenchCase
@@ -14,8 +14,7 @@ internal sealed class LevelStepCase : IBenchCase
 
     public void Run(BenchOptions options, BenchReport report)
     {
-        var level = ShippedLevels.Heaviest();
-        ShippedLevels.MedianFrameMicroseconds(level, MeasuredFrames);
+        var level = ShippedLevels.Heaviest(MeasuredFrames);
         report.Text("level_step_level", LevelPlay.NameOf(level));
         report.Figure("level_step_us", ShippedLevels.MedianFrameMicroseconds(level, MeasuredFrames));
     }

@@ -10,6 +10,7 @@ namespace Zorvan.Tool.Bench;
 /// sprites from the picture book and each frame's draw list built, measured over 600 frames once the drag is
 /// under way. The worst level is reported with how much of that the
 /// physics library's world step allocated, and apart from it the most that the rest of the game allocated.
+/// A level the drag ends (the body dies, the level is won) within the span is no steady play: it is passed over and named.
 /// </summary>
 internal sealed class PlayAllocCase : IBenchCase
 {
@@ -38,6 +39,7 @@ internal sealed class PlayAllocCase : IBenchCase
     {
         var worst = (name: "", bytes: -1.0, library: 0.0);
         var worstOutside = 0.0;
+        var passedOver = new List<string>();
         foreach (var level in ShippedLevels.All)
         {
             using var play = new LevelPlay(level, drawn: true);
@@ -51,12 +53,17 @@ internal sealed class PlayAllocCase : IBenchCase
                 Frame(play);
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
             var library = (physics.worldStepAllocatedBytes - libraryBefore) / (double)MeasuredFrames;
-            play.EnsureStillPlaying();
+            if (!play.StillPlaying)
+            {
+                passedOver.Add(play.Name);
+                continue;
+            }
             if (bytes > worst.bytes)
                 worst = (play.Name, bytes, library);
             worstOutside = Math.Max(worstOutside, bytes - library);
         }
         report.Text("play_alloc_level", worst.name);
+        report.Text("play_alloc_passed_over", passedOver.Count == 0 ? "none" : string.Join(", ", passedOver));
         report.Figure("play_alloc_bytes_per_frame", worst.bytes);
         report.Figure("play_alloc_physics_library_bytes_per_frame", worst.library);
         report.Figure("play_alloc_outside_physics_library_bytes_per_frame", worstOutside);

@@ -12,7 +12,10 @@ internal static class ShippedLevels
 {
     private const int ProbeFrames = 180;
 
-    private static LevelFile? heaviest;
+    /// <summary>The levels the drag keeps playing through the probe, slowest first; worked out once per run.</summary>
+    private static List<LevelFile>? bySlowness;
+
+    private static readonly Dictionary<int, LevelFile> HeaviestBySpan = [];
 
     public static PrefabLoader Loader { get; } = new(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent());
 
@@ -28,16 +31,20 @@ internal static class ShippedLevels
 
     /// <summary>
     /// The level with the slowest median frame under the bench's drag, found by playing each one for a few
-    /// seconds; worked out once per run.
+    /// seconds, among those the drag keeps playing for <paramref name="span"/> frames (a longer measurement would
+    /// otherwise meet the body dying or the level won); worked out once per run and span.
     /// </summary>
-    public static LevelFile Heaviest()
+    public static LevelFile Heaviest(int span = ProbeFrames)
     {
-        if (heaviest is not null)
-            return heaviest;
+        if (HeaviestBySpan.TryGetValue(span, out var known))
+            return known;
         if (All.Count == 0)
             throw new InvalidOperationException("no shipped levels");
-        heaviest = All.MaxBy(ProbeMicroseconds)!;
-        return heaviest;
+        bySlowness ??= [.. All.Select(f => (file: f, us: ProbeMicroseconds(f))).Where(r => r.us > double.NegativeInfinity).OrderByDescending(r => r.us).Select(r => r.file)];
+        var found = bySlowness.FirstOrDefault(f => span <= ProbeFrames || ProbeMicroseconds(f, span) > double.NegativeInfinity)
+            ?? throw new InvalidOperationException($"no shipped level stays in play for {span} frames of the drag");
+        HeaviestBySpan[span] = found;
+        return found;
     }
 
     /// <summary>The median frame of <paramref name="file"/> under the drag, in microseconds.</summary>
@@ -58,11 +65,11 @@ internal static class ShippedLevels
     }
 
     /// <summary>A level that the bench's drag ends (the body dies, the level is won) cannot be measured: it is passed over.</summary>
-    private static double ProbeMicroseconds(LevelFile file)
+    private static double ProbeMicroseconds(LevelFile file, int frames = ProbeFrames)
     {
         try
         {
-            return MedianFrameMicroseconds(file, ProbeFrames);
+            return MedianFrameMicroseconds(file, frames);
         }
         catch (InvalidOperationException)
         {

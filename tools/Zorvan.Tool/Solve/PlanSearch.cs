@@ -5,8 +5,14 @@ using Zorvan.Tool.Author;
 
 namespace Zorvan.Tool.Solve;
 
-/// <summary>How a search is allowed to run: its budget of wall time, how many states it keeps per drag, how long a plan may get.</summary>
-internal sealed record SearchSettings(double budgetSeconds, int width = 6, int maxDrags = 10);
+/// <summary>
+/// How a search is allowed to run: its budget of wall time and of probes (a count gives up on a level at the
+/// same point on any machine), how many states it keeps per drag, how long a plan may get.
+/// </summary>
+internal sealed record SearchSettings(double budgetSeconds, int width = 6, int maxDrags = 10, int maxProbes = int.MaxValue)
+{
+    public bool Spent(Stopwatch clock, int probes) => clock.Elapsed.TotalSeconds > budgetSeconds || probes >= maxProbes;
+}
 
 /// <summary>
 /// What a search found: the plan (none when it ran out of budget or of states), the probes it ran and how many
@@ -51,7 +57,7 @@ internal sealed class PlanSearch(LevelFile level, WorkerPool pool, SearchSetting
             if (result.found || result.outOfBudget || !narrowed)
                 return result;
             probes = result.probes;
-            if (clock.Elapsed.TotalSeconds > settings.budgetSeconds)
+            if (settings.Spent(clock, probes))
                 return result with { outOfBudget = true };
         }
     }
@@ -63,7 +69,7 @@ internal sealed class PlanSearch(LevelFile level, WorkerPool pool, SearchSetting
         var narrowed = false;
         for (var depth = 1; depth <= settings.maxDrags && beam.Count > 0; depth++)
         {
-            if (clock.Elapsed.TotalSeconds > settings.budgetSeconds)
+            if (settings.Spent(clock, probes))
                 return (new SearchResult(null, probes, probes, 0f, clock.Elapsed.TotalSeconds, true), narrowed);
             var children = Expand(beam);
             var results = pool.RunAll([.. children.Select(c => new WorkItem(level.path, level.level, c.request, null))]);
