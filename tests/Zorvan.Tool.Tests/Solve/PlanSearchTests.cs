@@ -18,12 +18,15 @@ public sealed class PlanSearchTests
     private const double Unhurried = 900;
 
     /// <summary>
-    /// Far more probes than any fixture here needs, and few enough that a fixture the body can no longer solve
-    /// fails within a minute or two instead of searching for the whole budget.
+    /// More probes than any fixture here needs (the two-drag one takes about 4000), and few enough that a fixture
+    /// the body can no longer solve fails within a minute or two instead of searching for the whole budget.
     /// </summary>
-    private const int ProbeCap = 3000;
+    private const int ProbeCap = 6000;
 
-    private static SearchResult Solve(string fixture, double budget = Unhurried, int workers = 1)
+    /// <summary>Worker processes a search gets; the plan does not depend on how many.</summary>
+    private const int Workers = 4;
+
+    private static SearchResult Solve(string fixture, double budget = Unhurried, int workers = Workers)
     {
         using var pool = new WorkerPool(workers);
         return new PlanSearch(Fixture(fixture), pool, new SearchSettings(budget, maxProbes: ProbeCap)).Run();
@@ -87,7 +90,7 @@ public sealed class PlanSearchTests
     [Fact]
     public void Workers_in_other_processes_find_the_same_plan_as_this_process()
     {
-        var here = Solve("one-drag");
+        var here = Solve("one-drag", workers: 1);
         var there = Solve("one-drag", workers: 2);
 
         Assert.Equal(PlanFile.ToJson(here.plan!), PlanFile.ToJson(there.plan!));
