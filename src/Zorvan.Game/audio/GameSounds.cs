@@ -46,6 +46,14 @@ public sealed class GameSounds : IClipCatalogue
         ["lose2"] = SetSounds.LoseWah,
         ["end1"] = SetSounds.EndSwoosh,
         ["end2"] = SetSounds.EndRun,
+        ["switchClick"] = MechanismSounds.SwitchClick,
+        ["sensorUp"] = MechanismSounds.SensorUp,
+        ["sensorDone"] = MechanismSounds.SensorDone,
+        ["doorSlide"] = MechanismSounds.DoorSlide,
+        ["fuseHiss"] = MechanismSounds.FuseHiss,
+        ["blast"] = MechanismSounds.Blast,
+        ["laserHum"] = MechanismSounds.LaserHum,
+        ["laserBurn"] = MechanismSounds.LaserBurn,
     };
 
     /// <summary>Clip names of the effect ids, in id order (clickSFX = 0 … bite = 21).</summary>

@@ -95,7 +95,7 @@ public static class SkinCatalogue
         }
 
         Material? RopeOf(string field, Material? fallback) =>
-            SpriteOf(field) is { } sprite ? new Material(sprite.name) { mainTexture = TextureOf(sprite) } : fallback;
+            SpriteOf(field) is { } sprite ? SpriteMaterials.From(sprite) : fallback;
 
         var hand = RopeOf("hand", plain.hand);
         return new Skin
@@ -106,17 +106,5 @@ public static class SkinCatalogue
             righLeg = hand,
             botSprite = SpriteOf("botSprite") ?? plain.botSprite,
         };
-    }
-
-    /// <summary>The sprite's pixels as a texture of their own: a pattern cut from an atlas cannot repeat.</summary>
-    private static Texture2D TextureOf(Sprite sprite)
-    {
-        var source = sprite.texture;
-        int x = (int)sprite.rect.x, y = (int)sprite.rect.y, w = (int)sprite.rect.width, h = (int)sprite.rect.height;
-        var texture = new Texture2D(sprite.name, w, h);
-        for (var row = 0; row < h; row++)
-            Array.Copy(source.pixels, ((y + row) * source.width + x) * 4, texture.pixels, row * w * 4, w * 4);
-        texture.Apply();
-        return texture;
     }
 }

@@ -43,10 +43,13 @@ public sealed class NavigationWindowTests : IDisposable
         Assert.Single(game.log.Split('\n'), line => line.StartsWith("SET UP GAME", StringComparison.Ordinal));
     }
 
+    /// <summary>The last level of the shipped sets.</summary>
+    private const int LastShipped = 18;
+
     [DisplayFact("xdotool")]
     public void Winning_the_last_shipped_level_leads_to_the_endless_finished_panel_not_to_an_error()
     {
-        game = GameProcess.Start("--data-dir", folder, "--debug", "--show", "win:12");
+        game = GameProcess.Start("--data-dir", folder, "--debug", "--show", $"win:{LastShipped}");
         var session = Session.Open(game, folder);
         session.WaitForPanel("ResultPanel");
 

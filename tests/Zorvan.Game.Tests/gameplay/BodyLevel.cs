@@ -75,7 +75,8 @@ public abstract class BodyLevel : CoreTestBase
     /// <summary>Loads the level and lets the body settle.</summary>
     protected void Play(int settleFrames = 30)
     {
-        Assert.True(catalogue.SetUp(1, 0).succeeded);
+        var loaded = catalogue.SetUp(1, 0);
+        Assert.True(loaded.succeeded, loaded.error);
         host.RunFrames(settleFrames);
     }
 

@@ -17,7 +17,7 @@ namespace Zorvan.Game.Tests.Navigation;
 public sealed class NavigationSceneTests : MainSceneTestBase
 {
     /// <summary>The levels this build ships.</summary>
-    private const int LastShipped = 12;
+    private const int LastShipped = 18;
 
     private static Home home => Home.Instance!;
 
@@ -81,13 +81,13 @@ public sealed class NavigationSceneTests : MainSceneTestBase
     {
         PrefInfo.SetTotalUnlockedLevel(LastShipped, GameMode.Zorvan);
         OpenHome();
-        Assert.Equal(Shipped("en", Loc.ID.Common.LevelText) + " 12", home.levelText!.text);
+        Assert.Equal(Shipped("en", Loc.ID.Common.LevelText) + " " + LastShipped, home.levelText!.text);
 
         home.PlayNow();
         home.PlayNow();
         host.RunSeconds(1);
 
-        Assert.Equal(12, GameController.Instance!.currentLevel);
+        Assert.Equal(LastShipped, GameController.Instance!.currentLevel);
         Assert.Equal(1, GameController.Instance.playCount);
     }
 

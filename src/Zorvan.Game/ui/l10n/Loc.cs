@@ -97,6 +97,12 @@ public static class Loc
             public const string Level10 = "/Hint/Level10";
             public const string Level11 = "/Hint/Level11";
             public const string Level12 = "/Hint/Level12";
+            public const string Level13 = "/Hint/Level13";
+            public const string Level14 = "/Hint/Level14";
+            public const string Level15 = "/Hint/Level15";
+            public const string Level16 = "/Hint/Level16";
+            public const string Level17 = "/Hint/Level17";
+            public const string Level18 = "/Hint/Level18";
         }
 
         public static class Heart
@@ -173,7 +179,7 @@ public static class Loc
             public const string YouLoseText = "/Result/YouLoseText";
             public const string YouWinText = "/Result/YouWinText";
             public const string PlayNextPack = "/Result/PlayNextPack";
-            public const string OneMoreHint = "/Result/OneMoreHint";
+            public const string DragsPar = "/Result/DragsPar";
         }
 
         public static class Settings
