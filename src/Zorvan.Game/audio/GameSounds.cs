@@ -34,6 +34,7 @@ public sealed class GameSounds : IClipCatalogue
         ["bite"] = PlaySounds.Bite,
         ["tap"] = BodySounds.Tap,
         ["untap"] = BodySounds.Untap,
+        ["tension"] = BodySounds.Tension,
         ["scream"] = CreatureSounds.Scream,
         ["monsterDie"] = CreatureSounds.MonsterDie,
         ["ticktok"] = UiSounds.TickTock,
@@ -72,7 +73,13 @@ public sealed class GameSounds : IClipCatalogue
     /// <summary>The countdown's tick, played once a second.</summary>
     public static IReadOnlyList<string> tickClipNames { get; } = ["ticktok"];
 
-    /// <summary>The clips meant to loop.</summary>
+    /// <summary>The stretched rope's hum, looped under play while the body strains.</summary>
+    public static IReadOnlyList<string> tensionClipNames { get; } = ["tension"];
+
+    /// <summary>Short loops that are not music.</summary>
+    public static IReadOnlyList<string> effectLoopNames { get; } = tensionClipNames;
+
+    /// <summary>The music loops.</summary>
     public static IReadOnlyList<string> musicNames { get; } = ["theme", "menutheme"];
 
     public static IReadOnlyCollection<string> names => Recipes.Keys;

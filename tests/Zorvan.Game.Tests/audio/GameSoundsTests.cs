@@ -9,7 +9,9 @@ public class GameSoundsTests(GameSoundsFixture fixture)
 {
     public static TheoryData<string> AllClips() => new(GameSounds.names);
 
-    public static TheoryData<string> OneShots() => new(GameSounds.names.Except(GameSounds.musicNames));
+    public static TheoryData<string> OneShots() => new(GameSounds.names.Except(GameSounds.musicNames).Except(GameSounds.effectLoopNames));
+
+    public static TheoryData<string> EffectLoops() => new(GameSounds.effectLoopNames);
 
     public static TheoryData<string> Music() => new(GameSounds.musicNames);
 
@@ -38,6 +40,20 @@ public class GameSoundsTests(GameSoundsFixture fixture)
         Assert.InRange(MathF.Abs(data[^2]) + MathF.Abs(data[^1]), 0f, 1e-3f);
         // Within about ±6 dB of the common level, so no effect drowns the others.
         Assert.InRange(GatedRms(clip), Mastering.EffectLoudness * 0.45f, Mastering.EffectLoudness * 1.6f);
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectLoops))]
+    public void Effect_loops_join_their_end_to_their_start_without_a_click(string name)
+    {
+        var data = fixture.library[name].data;
+        var step = MathF.Abs(data[0] - data[^2]) + MathF.Abs(data[1] - data[^1]);
+        var typical = 0f;
+        for (var i = 2; i < data.Length; i += 2)
+            typical = MathF.Max(typical, MathF.Abs(data[i] - data[i - 2]));
+
+        Assert.InRange(step, 0f, typical);
+        Assert.InRange(GatedRms(fixture.library[name]), Mastering.MusicLoudness * 0.4f, Mastering.MusicLoudness * 1.3f);
     }
 
     [Theory]

@@ -63,6 +63,8 @@ public sealed class ServiceSounds : IGameSounds
 
     public void ResumeMusic() => audio?.ResumeMusic();
 
+    public void SetTension(float level) => audio?.SetTension(level);
+
     public void StopSfx() => audio?.StopSFX();
 
     public AudioClip? tickClip => audio?.soundPrefab?.tickClips.FirstOrDefault();

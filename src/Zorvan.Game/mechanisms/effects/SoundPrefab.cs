@@ -22,6 +22,9 @@ public sealed class SoundPrefab
     /// <summary>The countdown's tick.</summary>
     public AudioClip[] tickClips = [];
 
+    /// <summary>The stretched rope's hum, looped while the body strains.</summary>
+    public AudioClip[] tensionClips = [];
+
     /// <summary>The clip of the last entry for <paramref name="name"/>, so a later row overrides an earlier one; null when none.</summary>
     public AudioClip? GetClip(SFX name)
     {
