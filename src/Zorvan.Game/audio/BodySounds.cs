@@ -24,6 +24,15 @@ internal static class BodySounds
         return sfx.Finish(name, -4f);
     }
 
+    /// <summary>A dull knock, short and woody, as a held limb is pushed against a wall it cannot pass.</summary>
+    public static AudioClip Bump(string name)
+    {
+        var sfx = new Sfx(0.16);
+        sfx.Add(0, Sfx.Sweep(0.1, 150, 95, 0.05f, 0.0008f, 0.022f), 0.8f);
+        sfx.Add(0, Sfx.NoiseSweep(0.03, 900, 400, 1.4f, 13, t => Envelope.Perc(t, 0.0004f, 0.006f)), 0.4f);
+        return sfx.Finish(name, -6f);
+    }
+
     /// <summary>Length of the tension loop; every partial makes whole cycles in it, so it repeats without a seam.</summary>
     public const double TensionLoopSeconds = 2.0;
 

@@ -34,6 +34,7 @@ public sealed class GameSounds : IClipCatalogue
         ["bite"] = PlaySounds.Bite,
         ["tap"] = BodySounds.Tap,
         ["untap"] = BodySounds.Untap,
+        ["bump"] = BodySounds.Bump,
         ["tension"] = BodySounds.Tension,
         ["scream"] = CreatureSounds.Scream,
         ["monsterDie"] = CreatureSounds.MonsterDie,

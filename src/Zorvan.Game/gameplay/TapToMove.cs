@@ -33,6 +33,14 @@ public sealed class TapToMove : Behaviour
     public AudioClip? tapClip;
     public AudioClip? untapClip;
 
+    /// <summary>Played when a held point is pushed against a wall it cannot pass.</summary>
+    public AudioClip? bumpClip;
+
+    public const float BumpVolume = 0.5f;
+
+    /// <summary>How far past the wall the finger must go before the press is felt (a graze is not a bump).</summary>
+    public const float BumpDepth = 0.2f;
+
     /// <summary>Fingers are wider than handles: a press this close to a point still picks it up.</summary>
     public float pickRadius = 0.45f;
 
@@ -102,6 +110,7 @@ public sealed class TapToMove : Behaviour
     public void ResetState()
     {
         isDragging = false;
+        pressing = false;
         mp?.EndDrag();
         if (mp is not null)
             MyDebug.Log($"LET GO {mp.name} at {Describe(mp.transform.position.Xy())}" + (mp.isAnchor ? ", anchored" : ", free"));
@@ -120,6 +129,7 @@ public sealed class TapToMove : Behaviour
         {
             joint.target = w;
             mp.SetUnAnchor();
+            Press(Vector2.Zero);
             return;
         }
         var t = hit.transform!;
@@ -130,6 +140,20 @@ public sealed class TapToMove : Behaviour
         }
         joint.target = hit.point;
         mp.SetAnchor(t, t.InverseTransformPoint(hit.point.At0()).Xy());
+        Press(w - hit.point);
+    }
+
+    // Whether the held point is being pushed into a wall, so the bump sounds once per push.
+    private bool pressing;
+
+    /// <summary>A point held against a wall leans into it by how far the finger goes past, and knocks once.</summary>
+    private void Press(Vector2 beyond)
+    {
+        var now = beyond.Length() > BumpDepth;
+        if (now && !pressing && bumpClip is not null)
+            GameServices.sounds.PlayClip(bumpClip, BumpVolume);
+        pressing = now;
+        (mp as MainPoint)?.Lean(now ? beyond : Vector2.Zero);
     }
 
     public void OnWinGame()

@@ -8,7 +8,7 @@ public sealed class DragPointTests : BodyLevel
     private const float WallFace = -2.4f;
 
     [Fact]
-    public void A_point_dragged_through_a_wall_stops_at_its_surface_anchors_with_one_sound_and_comes_free_when_the_finger_comes_back()
+    public void A_point_dragged_through_a_wall_stops_at_its_surface_presses_into_it_with_one_bump_and_comes_free_when_the_finger_comes_back()
     {
         Play();
         var from = At(0);
@@ -21,14 +21,19 @@ public sealed class DragPointTests : BodyLevel
         Assert.InRange(At(0).X, WallFace, WallFace + 0.2f);
         Assert.Contains(hand, body.listFreePointRemains);
         Assert.Equal(1, Count("PlayClip untap 0.6"));
+        // The handle leans into the wall, toward the finger beyond it, and knocks once.
+        Assert.Equal(1, Count("PlayClip bump 0.5"));
+        Assert.True(hand.pointSr!.transform.localPosition.X < -0.03f, $"the handle stands at {hand.pointSr.transform.localPosition}");
 
         GlideTo(new Vector2(-3.5f, -1f), new Vector2(-1.5f, -1f), 0.3f);
+        Assert.Equal(Vector3.Zero, hand.pointSr.transform.localPosition);
         Assert.False(hand.isAnchor);
         Assert.DoesNotContain(hand, body.listFreePointRemains);
 
         Release();
         Assert.False(hand.isAnchor);
         Assert.Equal(1, Count("PlayClip untap 0.6"));
+        Assert.Equal(1, Count("PlayClip bump 0.5"));
     }
 
     [Fact]

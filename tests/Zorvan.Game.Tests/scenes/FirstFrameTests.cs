@@ -33,6 +33,9 @@ public sealed class FirstFrameTests : MainSceneTestBase
             var points = strip.currentPoints;
             Assert.True((points[^1] - points[0]).Length() > 0.5f, $"'{strip.name}' is drawn as a dot");
         }
+        // Hands and feet differ by shape, and the handle says what each does: the feet stand anchored, the hands free.
+        var handles = body.listMainPoints.Select(p => p.pointSr!.sprite!.name).ToArray();
+        Assert.Equal(["handle_hand_free", "handle_foot_anchored", "handle_hand_free", "handle_foot_anchored"], handles);
         var plate = body.faceTrans!.GetComponentsInChildren<SpriteRenderer>().Single(r => r.name == "Plate");
         var look = SkinPalette.Get(skin).body;
         Assert.NotEqual(Color.white, plate.color);
