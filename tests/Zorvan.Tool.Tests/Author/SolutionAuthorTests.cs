@@ -17,11 +17,12 @@ public sealed class SolutionAuthorTests : IDisposable
     [Fact]
     public void A_plan_becomes_a_winning_solution_pressed_where_the_falling_hand_has_got_to()
     {
-        var authored = SolutionAuthor.Author(BodyTrialLevel.Source(file), 1, new SolutionPlan([Up]));
+        // The first pick ends the body's start pose: the right hand, no longer kept in place, falls meanwhile.
+        var nudge = new PlannedDrag("Hand L", 0.5, [(new Vector2(-2.2f, -1.5f), 0.2)], 0.1, false);
+        var authored = SolutionAuthor.Author(BodyTrialLevel.Source(file), 1, new SolutionPlan([nudge, Up with { wait = 0.6 }]));
 
         Assert.True(authored.wins, authored.error ?? string.Join("; ", authored.misses));
-        var press = authored.script!.steps[0];
-        Assert.Equal(PointerAction.Press, press.action);
+        var press = authored.script!.steps.Where(s => s.action == PointerAction.Press).ElementAt(1);
         // The hand starts at shoulder height (y -1.3) and is well on its way down when it is pressed.
         Assert.True(press.position.Y < -1.9f, $"pressed at {press.position}");
     }
