@@ -1,4 +1,5 @@
 using Zorvan.Desktop.PlayerInput;
+using Zorvan.Desktop.Window;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Hosting;
 using Zorvan.Engine.PlayerInput;
@@ -16,7 +17,8 @@ internal static class HeadlessRun
 {
     public static int Run(LaunchOptions options, Action openStore, Func<bool> openScreen)
     {
-        var host = new HeadlessHost();
+        // The default window's size: the pictures are drawn at its scale, a quarter of the memory of full HD's.
+        var host = new HeadlessHost(WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight);
         var scripting = new PointerScripting();
         if (scripting.Wrap(host.input, options) is not { } source)
             return 1;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Zorvan.Game.Platform.Device;
 
 namespace Zorvan.Desktop.Tests;
 
@@ -23,9 +24,13 @@ internal sealed class GameProcess : IDisposable
     public sealed record Outcome(int exitCode, string output, string errors);
 
     private GameProcess(string program, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
-        : this(Starting("dotnet", [Path.Combine(AppContext.BaseDirectory, program), .. args], environment), args)
+        : this(Starting("dotnet", [Path.Combine(AppContext.BaseDirectory, program), .. args, .. WithoutAdverts(program, args)], environment), args)
     {
     }
+
+    /// <summary>The game's cold-start advert and consent question would cover what a test looks at: adverts only where a test asks for them.</summary>
+    private static string[] WithoutAdverts(string program, string[] args) =>
+        program == Game && !args.Any(a => a.StartsWith("--ads", StringComparison.Ordinal) || a == "--no-ads") ? ["--ads", "UnlockAll"] : [];
 
     private GameProcess(ProcessStartInfo start, string[] args)
     {
@@ -53,6 +58,24 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(params string[] args) => new(Game, args);
 
     /// <summary>
+    /// Saves in <paramref name="folder"/> of a player who has answered the consent question, with
+    /// <paramref name="values"/> besides, so a run starts on the game rather than on the consent dialog.
+    /// </summary>
+    public static void SeedSaves(string folder, params (string key, int value)[] values)
+    {
+        var entries = new System.Text.Json.Nodes.JsonObject
+        {
+            ["ConsentStatus"] = new System.Text.Json.Nodes.JsonObject { ["int"] = 1 },
+            ["IABTCF_AddtlConsent"] = new System.Text.Json.Nodes.JsonObject { ["string"] = "2~2878.3234~dv." },
+        };
+        foreach (var (key, value) in values)
+            entries[key] = new System.Text.Json.Nodes.JsonObject { ["int"] = value };
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "prefs.json"),
+            new System.Text.Json.Nodes.JsonObject { ["format"] = 1, ["generation"] = 1, ["values"] = entries }.ToJsonString());
+    }
+
+    /// <summary>
     /// A program of its own, such as a published game, with nothing of this process's environment but
     /// <paramref name="environment"/>.
     /// </summary>
@@ -77,6 +100,8 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment.Remove("ZORVAN_DATA_DIR");
+        // Nothing a test presses may open the system's browser or mail program.
+        start.Environment[SystemOpener.LinksVariable] = "log";
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

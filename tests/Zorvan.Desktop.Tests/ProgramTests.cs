@@ -64,7 +64,9 @@ public sealed class ProgramTests : IDisposable
                          { "time": 1.1, "action": "move", "x": 1.2, "y": -0.3 }, { "time": 1.4, "action": "release" } ] }
             """);
 
-        var run = GameProcess.Run("--headless", "--frames", "240", "--data-dir", data, "--level-file", level, "--show", "level:1", "--replay", solution, "--debug");
+        // Without adverts, and past the consent question: nothing comes over the level the replay plays.
+        GameProcess.SeedSaves(data);
+        var run = GameProcess.Run("--headless", "--frames", "240", "--data-dir", data, "--level-file", level, "--show", "level:1", "--replay", solution, "--no-ads", "--debug");
 
         Assert.True(run.exitCode == 0, run.errors);
         Assert.Contains("FINISH LEVEL 1", run.errors);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine.Hosting;
 using Zorvan.Game.Core;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Desktop.Cli;
 
@@ -30,7 +31,8 @@ internal static class CommandLine
         ("--level-file FILE", "play a level file from anywhere (as level N when called \"Level N.json\")"),
         ("--level-set NAME", "the levels to play, kept as the player's choice: Zorvan1 (the main set) or Zorvan (its variant)"),
         ("--test", "developer mode: test coins, every level playable"),
-        ("--no-ads", "run without adverts"),
+        ("--ads STATE", "advert state for this run only, not saved: AdsProduction, NoAdsProduction, AdsTest or UnlockAll"),
+        ("--no-ads", "run without adverts, the hint free"),
         ("--capture-levels DIR", "save a screenshot of each level into DIR and exit (needs a window)"),
     ];
 
@@ -103,6 +105,14 @@ internal static class CommandLine
                 case "--no-ads":
                     o = o with { noAds = true };
                     break;
+                case "--ads":
+                    {
+                        var v = Value();
+                        if (!AdvertSettings.TryParse(v, out var state))
+                            return Fail($"--ads needs one of {string.Join(", ", Enum.GetNames<AdsState>())}, not '{v}'.");
+                        o = o with { ads = state.ToString() };
+                        break;
+                    }
                 case "--debug":
                     o = o with { debug = true };
                     break;

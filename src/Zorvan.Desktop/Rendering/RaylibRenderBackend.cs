@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Zorvan.Desktop.Window;
+using Zorvan.Engine.Art;
 using Zorvan.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
 
@@ -8,7 +9,7 @@ namespace Zorvan.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's draw list with raylib: the letterbox backdrop, the viewport cleared to the camera's
-/// colour, then every batch as textured triangles with premultiplied alpha, clipped to the viewport.
+/// colour (the whole window cleared when there is no letterbox), then every batch as textured triangles with premultiplied alpha, clipped to the viewport.
 /// Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -18,7 +19,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private static readonly RlColor BackdropTop = new(24, 26, 34, 255);
     private static readonly RlColor BackdropBottom = new(13, 14, 19, 255);
 
+    // How bright the backdrop is in the bars: dimmed, so the play area reads as the play area.
+    private const byte BarDim = 120;
+
     private readonly RaylibTextureCache textures = new();
+    private PictureBook? preloaded;
 
     public ViewportLayout layout { get; set; } = ViewportLayout.For(WindowSizeStore.DefaultWidth, WindowSizeStore.DefaultHeight);
 
@@ -27,10 +32,23 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Render(DrawList list)
     {
         textures.BeginFrame();
+        if (PictureBook.current is { } book && book != preloaded)
+        {
+            // All at once, so every backdrop lets its pixels go, not only those shown so far.
+            textures.Preload(book.backdrops);
+            preloaded = book;
+        }
         var l = layout;
         if (l.isLetterboxed)
-            Raylib.DrawRectangleGradientV(0, 0, l.windowWidth, l.windowHeight, BackdropTop, BackdropBottom);
-        Raylib.DrawRectangle(l.x, l.y, l.width, l.height, ToRaylib(list.background));
+        {
+            DrawBars(list.letterbox, l);
+            Raylib.DrawRectangle(l.x, l.y, l.width, l.height, ToRaylib(list.background));
+        }
+        else
+        {
+            // A clear costs next to nothing; a drawn full-window rectangle costs a layer of fill.
+            Raylib.ClearBackground(ToRaylib(list.background));
+        }
 
         Raylib.BeginScissorMode(l.x, l.y, l.width, l.height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -68,6 +86,39 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Fills the window behind the viewport: the scene's backdrop spread over the whole window and dimmed, so
+    /// the bars carry the scene on and the viewport still stands out; without one, a dark gradient.
+    /// </summary>
+    private void DrawBars(Engine.Rendering.Sprite? backdrop, ViewportLayout l)
+    {
+        if (backdrop is null)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, l.windowWidth, l.windowHeight, BackdropTop, BackdropBottom);
+            return;
+        }
+        var r = backdrop.rect;
+        var tex = backdrop.texture;
+        var scale = MathF.Max(l.windowWidth / r.width, l.windowHeight / r.height);
+        var (w, h) = (r.width * scale, r.height * scale);
+        var (x0, y0) = ((l.windowWidth - w) / 2f, (l.windowHeight - h) / 2f);
+        var (u0, v0, u1, v1) = (r.x / tex.width, r.y / tex.height, r.xMax / tex.width, r.yMax / tex.height);
+        Rlgl.SetTexture(textures.IdOf(tex));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(BarDim, BarDim, BarDim, 255);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y0 + h);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x0 + w, y0 + h);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x0 + w, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>

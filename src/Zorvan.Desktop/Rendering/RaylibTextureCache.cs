@@ -6,7 +6,8 @@ namespace Zorvan.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the engine's textures: uploaded on first use, again when the texture's version changes,
-/// and dropped after a while unused (a dropped texture simply uploads again if it comes back).
+/// and dropped after a while unused (a dropped texture simply uploads again if it comes back). A texture
+/// released on upload lets its pixels go once it is on the GPU, and is never dropped, as it could not return.
 /// </summary>
 internal sealed class RaylibTextureCache : IDisposable
 {
@@ -28,13 +29,20 @@ internal sealed class RaylibTextureCache : IDisposable
             return;
         stale.Clear();
         foreach (var (texture, entry) in entries)
-            if (frame - entry.lastUsed > EvictAfterFrames)
+            if (frame - entry.lastUsed > EvictAfterFrames && texture.hasPixels)
                 stale.Add(texture);
         foreach (var texture in stale)
         {
             Raylib.UnloadTexture(entries[texture].gpu);
             entries.Remove(texture);
         }
+    }
+
+    /// <summary>Uploads the textures now (those released on upload let their pixels go at once).</summary>
+    public void Preload(IEnumerable<EngineTexture> textures)
+    {
+        foreach (var texture in textures)
+            IdOf(texture);
     }
 
     public uint IdOf(EngineTexture? texture)
@@ -55,6 +63,8 @@ internal sealed class RaylibTextureCache : IDisposable
         entry = new Entry { gpu = Upload(texture), version = texture.version, lastUsed = frame };
         entries[texture] = entry;
         uploads++;
+        if (texture.releasedOnUpload)
+            texture.ReleasePixels();
         return entry.gpu.Id;
     }
 

@@ -8,6 +8,7 @@ using Zorvan.Game.Art;
 using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Scenes;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
 
@@ -33,11 +34,23 @@ internal static class PanelScreen
         [nameof(OverHintPanel)] = OverHintPanel.Create,
         [nameof(HintPanel)] = HintPanel.Create,
         [nameof(HeartPanel)] = HeartPanel.Create,
+        [nameof(ConsentPanel)] = ServicePanels.CreateConsentPanel,
+        [nameof(UINoInternetPanel)] = ServicePanels.CreateNoInternetPanel,
         [nameof(FinishEndlessPanel)] = NavigationPanels.CreateFinishEndlessPanel,
     };
 
     public static void Register() =>
-        ScreenRegistry.Register(Name, argument => Build(argument), $"panel:{string.Join(" or panel:", Builders.Keys)}, localized by --language");
+        ScreenRegistry.Register(Name, argument => Open(argument),
+            $"panel:{string.Join(" or panel:", Builders.Keys.Concat(MetaPanels.names))}, localized by --language; the home screen's panels open over it");
+
+    /// <summary>A home screen's panel over the home screen, else the dialog on its own stage.</summary>
+    private static void Open(string? argument)
+    {
+        if (argument is not null && MetaPanels.Knows(argument.Trim()))
+            GameScenes.OpenHomePanel(LaunchOptions.current, argument.Trim());
+        else
+            Build(argument);
+    }
 
     /// <summary>The stage with the panel on it; the panel opens on the first frame, once the manager has set it up.</summary>
     public static Panel Build(string? argument)

@@ -11,6 +11,7 @@ using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Art;
+using Zorvan.Game.Platform.Device;
 using Zorvan.Game.Scenes;
 
 namespace Zorvan.Desktop.Window;
@@ -45,7 +46,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         var sizes = new WindowSizeStore(dataFolder);
         var (width, height) = options.windowSize ?? sizes.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: under a software rasteriser it halves the frame rate at full HD, and the pictures
+        // carry their own soft edges (only the ropes' strip edges would show it).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Zorvan");
         if (!Raylib.IsWindowReady())
         {
@@ -72,6 +75,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         // Ctrl+C or the end of a session closes the game as its close button does, saves written on the way out.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        Application.clipboardHandler = Raylib.SetClipboardText;
+        Application.urlHandler = SystemOpener.ForThisRun();
+        NotificationStore.notifier = DesktopNotifier.Find();
         ScreenCapture.handler = path =>
         {
             captures.Add(path);
@@ -96,6 +102,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
 
         var windowed = (width, height);
         var frames = 0;
+        long lastPresent = 0;
         var screenshot = options.screenshotPath;
         // Screenshots and replays advance by whole fixed steps, so they come out the same on every machine.
         var steady = screenshot is not null || options.replayFile is not null;
@@ -107,6 +114,7 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
                 Raylib.SetTargetFPS(frameRate);
             }
             UpdateLayout(backend);
+            Application.isFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (!IsFullscreen())
                 windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -130,7 +138,13 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
                 exitCode = SaveScreenshot(screenshot);
             Raylib.EndDrawing();
             if (stats is not null)
+            {
+                var presented = Stopwatch.GetTimestamp();
+                if (lastPresent != 0)
+                    stats.AddPeriod(Stopwatch.GetElapsedTime(lastPresent, presented).TotalMilliseconds);
+                lastPresent = presented;
                 NoteStartup(stats);
+            }
             if (last)
                 break;
             if (input.fullscreenRequested)
@@ -180,7 +194,9 @@ internal sealed class WindowHost(LaunchOptions options, string dataFolder)
         var now = DateTime.UtcNow;
         stats.FirstFrameShown(now);
         if (!stats.startupRecorded && StartupWork.tasks is { Count: > 0 } work && work.All(t => t.IsCompleted))
-            stats.StartupDone(now);
+            stats.StartupDone(now, GC.GetTotalMemory(forceFullCollection: true));
+        if (stats.startupRecorded && !stats.sceneReadyRecorded && SceneManager.activeScene?.buildIndex == MainScene.Index)
+            stats.SceneReady(now);
     }
 
     private void UpdateLayout(RaylibRenderBackend backend)

@@ -20,7 +20,8 @@ public static class AtlasBuilder
 
     public sealed record Result(IReadOnlyList<Texture2D> pages, IReadOnlyList<Texture2D> loose, IReadOnlyDictionary<string, Sprite> sprites);
 
-    public static Result Build(IReadOnlyList<Picture> pictures, float scale, int pageSize, string pagePrefix = "atlas")
+    /// <param name="progress">Told the share of the drawing done (0–1) as bands of pictures finish, from the workers' threads.</param>
+    public static Result Build(IReadOnlyList<Picture> pictures, float scale, int pageSize, string pagePrefix = "atlas", Action<float>? progress = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
         var duplicate = pictures.GroupBy(p => p.name).FirstOrDefault(g => g.Count() > 1);
@@ -35,8 +36,14 @@ public static class AtlasBuilder
             .SelectMany(i => PictureRaster.Bands(sizes[i].width, sizes[i].height).Select(band => (i, band)))
             .OrderByDescending(w => (long)sizes[w.i].width * (w.band.y1 - w.band.y0))
             .ToArray();
-        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering),
-            w => PictureRaster.Render(pictures[w.i], sizes[w.i].width, sizes[w.i].height, pixels[w.i], w.band.y0, w.band.y1));
+        var totalArea = Math.Max(1L, work.Sum(w => (long)sizes[w.i].width * (w.band.y1 - w.band.y0)));
+        long areaDone = 0;
+        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), w =>
+        {
+            PictureRaster.Render(pictures[w.i], sizes[w.i].width, sizes[w.i].height, pixels[w.i], w.band.y0, w.band.y1);
+            var done = Interlocked.Add(ref areaDone, (long)sizes[w.i].width * (w.band.y1 - w.band.y0));
+            progress?.Invoke(done / (float)totalArea);
+        });
 
         var packed = Enumerable.Range(0, pictures.Count).Where(i => pictures[i].kind != PictureKind.Backdrop).ToArray();
         var slots = AtlasPacker.Pack(packed.Select(i => (sizes[i].width + 2 * Extrude, sizes[i].height + 2 * Extrude)).ToArray(), pageSize, out var pageCount);
@@ -63,7 +70,8 @@ public static class AtlasBuilder
         }
         foreach (var i in Enumerable.Range(0, pictures.Count).Where(i => pictures[i].kind == PictureKind.Backdrop))
         {
-            var texture = new Texture2D(pictures[i].name, sizes[i].width, sizes[i].height, pixels[i]);
+            // Full-screen pictures are the largest and nothing reads them back once they are on the GPU.
+            var texture = new Texture2D(pictures[i].name, sizes[i].width, sizes[i].height, pixels[i]) { releasedOnUpload = true };
             loose.Add(texture);
             sprites[pictures[i].name] = MakeSprite(pictures[i], texture, new Rect(0, 0, sizes[i].width, sizes[i].height), scales[i]);
         }

@@ -43,13 +43,14 @@ public sealed class PictureBook
     public TimeSpan buildTime { get; }
 
     /// <summary>Draws every picture of <paramref name="catalogue"/>. <paramref name="scale"/> 1 suits a 1080 × 1920 viewport.</summary>
-    public static PictureBook Build(IPictureCatalogue catalogue, float scale = 1f)
+    /// <param name="progress">Told the share of the drawing done (0–1), from worker threads.</param>
+    public static PictureBook Build(IPictureCatalogue catalogue, float scale = 1f, Action<float>? progress = null)
     {
         if (!(scale > 0.05f && scale <= 4f))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "Picture scale must be within (0.05, 4].");
         var clock = Stopwatch.StartNew();
         // Bigger pages above the reference scale keep the page count (and draw-call batches) low.
-        var result = AtlasBuilder.Build(catalogue.All(), scale, scale > 1.01f ? 4096 : 2048);
+        var result = AtlasBuilder.Build(catalogue.All(), scale, scale > 1.01f ? 4096 : 2048, progress: progress);
         return new PictureBook(scale, result, clock.Elapsed);
     }
 

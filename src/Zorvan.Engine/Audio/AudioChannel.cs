@@ -12,6 +12,9 @@ public sealed class AudioChannel
     // A source fired faster than its clips end keeps only the newest one-shots.
     private const int MaxOneShots = 32;
 
+    // The same clip started again this soon would only add up with itself, sample for sample: louder, no richer.
+    private const int SameClipFrames = AudioClip.SampleRate / 20;
+
     private readonly Lock gate = new();
     private readonly List<Voice> oneShots = [];
     private Voice mainVoice;
@@ -165,17 +168,31 @@ public sealed class AudioChannel
         }
     }
 
-    /// <summary>Plays <paramref name="oneShot"/> once on top of whatever this source is playing.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    /// <summary>
+    /// Plays <paramref name="oneShot"/> once on top of whatever this source is playing, <paramref name="pitch"/>
+    /// times faster than the source's pitch (0.25–4). The same clip asked for again within 50 ms of its start
+    /// plays once, at the louder of the two gains.
+    /// </summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, float pitch = 1f)
     {
         if (oneShot is null || oneShot.samples == 0)
             return;
         var scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
+        var speed = float.IsNaN(pitch) ? 1f : Math.Clamp(pitch, 0.25f, 4f);
         lock (gate)
         {
+            var shots = CollectionsMarshal.AsSpan(oneShots);
+            for (var i = 0; i < shots.Length; i++)
+            {
+                if (shots[i].clip == oneShot && shots[i].position < SameClipFrames && !shots[i].paused)
+                {
+                    shots[i].gainScale = Math.Max(shots[i].gainScale, scale);
+                    return;
+                }
+            }
             if (oneShots.Count == MaxOneShots)
                 oneShots.RemoveAt(0);
-            oneShots.Add(new Voice(oneShot, scale));
+            oneShots.Add(new Voice(oneShot, scale, speed));
         }
     }
 
@@ -191,7 +208,7 @@ public sealed class AudioChannel
             for (var i = 0; i < shots.Length; i++)
             {
                 ref var shot = ref shots[i];
-                if (shot.paused || shot.Mix(output, channelVolume * shot.gainScale * masterVolume, channelPitch, loop: false))
+                if (shot.paused || shot.Mix(output, channelVolume * shot.gainScale * masterVolume, channelPitch * shot.pitchScale, loop: false))
                     shots[kept++] = shot;
             }
             oneShots.RemoveRange(kept, shots.Length - kept);
@@ -210,7 +227,7 @@ public sealed class AudioChannel
             for (var i = 0; i < shots.Length; i++)
             {
                 ref var shot = ref shots[i];
-                if (shot.paused || shot.Skip(frames, channelVolume * shot.gainScale * masterVolume, channelPitch, loop: false))
+                if (shot.paused || shot.Skip(frames, channelVolume * shot.gainScale * masterVolume, channelPitch * shot.pitchScale, loop: false))
                     shots[kept++] = shot;
             }
             oneShots.RemoveRange(kept, shots.Length - kept);

@@ -88,10 +88,11 @@ public sealed class AudioSource : Behaviour
 
     public void Stop() => Channel().Stop();
 
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    /// <summary>Plays a clip once over whatever plays, at its own gain and speed (1 = as recorded).</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, float pitch = 1f)
     {
         if (CanPlay())
-            Channel().PlayOneShot(oneShot, volumeScale);
+            Channel().PlayOneShot(oneShot, volumeScale, pitch);
     }
 
     protected override void OnEnable()

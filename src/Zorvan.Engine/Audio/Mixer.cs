@@ -1,8 +1,9 @@
 namespace Zorvan.Engine.Audio;
 
 /// <summary>
-/// Sums every registered <see cref="AudioChannel"/> into 44.1 kHz stereo float blocks. A backend pulls the
-/// blocks: a device streams them, the offline backend keeps them, the null backend only moves time on.
+/// Sums every registered <see cref="AudioChannel"/> into 44.1 kHz stereo float blocks and limits the sum
+/// below full scale. A backend pulls the blocks: a device streams them, the offline backend keeps them, the
+/// null backend only moves time on.
 /// </summary>
 public sealed class Mixer
 {
@@ -11,6 +12,7 @@ public sealed class Mixer
 
     private readonly Lock gate = new();
     private readonly List<AudioChannel> channels = [];
+    private readonly Limiter limiter = new();
     private float masterGain = 1f;
     private long mixedFrames;
 
@@ -29,6 +31,27 @@ public sealed class Mixer
 
     /// <summary>Seconds of audio rendered or skipped so far.</summary>
     public double time => framesMixed / (double)SampleRate;
+
+    /// <summary>
+    /// The loudest sample of the summed channels before the limiter, since the last <see cref="ResetPeak"/>:
+    /// how far over full scale the mix would have gone.
+    /// </summary>
+    public float peakBeforeLimiter
+    {
+        get { lock (gate) return limiter.inputPeak; }
+    }
+
+    /// <summary>The limiter's gain now: 1 at rest, lower while a loud stretch is turned down.</summary>
+    public float limiterGain
+    {
+        get { lock (gate) return limiter.currentGain; }
+    }
+
+    public void ResetPeak()
+    {
+        lock (gate)
+            limiter.ResetPeak();
+    }
 
     public int channelCount
     {
@@ -83,10 +106,9 @@ public sealed class Mixer
             foreach (var channel in channels)
                 channel.MixInto(interleaved, masterGain);
             mixedFrames += interleaved.Length / ChannelCount;
+            // Never past full scale, where a device or an integer conversion downstream would clip hard.
+            limiter.Process(interleaved);
         }
-        // Float devices clip anyway; clamping here keeps integer conversions downstream from wrapping.
-        for (var i = 0; i < interleaved.Length; i++)
-            interleaved[i] = Math.Clamp(interleaved[i], -1f, 1f);
     }
 
     /// <summary>Moves every channel on by <paramref name="frames"/> as if they had been rendered, without mixing.</summary>

@@ -12,14 +12,17 @@ internal struct Voice
     public AudioClip clip;
     public double position;
     public float gainScale;
+    /// <summary>A one-shot's own speed, times its channel's pitch.</summary>
+    public float pitchScale;
     /// <summary>The gain reached so far; NaN until the first block, which starts at the target.</summary>
     public float appliedGain;
     public bool paused;
 
-    public Voice(AudioClip clip, float gainScale)
+    public Voice(AudioClip clip, float gainScale, float pitchScale = 1f)
     {
         this.clip = clip;
         this.gainScale = gainScale;
+        this.pitchScale = pitchScale;
         appliedGain = float.NaN;
     }
 

@@ -31,7 +31,18 @@ public static class Application
     /// <summary>Opens a link outside the game; the desktop host decides how (and which schemes are allowed).</summary>
     public static Func<string, bool>? urlHandler { get; set; }
 
+    /// <summary>Puts a text on the system clipboard; the desktop host decides how.</summary>
+    public static Action<string>? clipboardHandler { get; set; }
+
+    /// <summary>
+    /// Whether the game has the player's attention (the window is focused). The host writes it every frame;
+    /// services poll it to notice the game going to the background and coming back.
+    /// </summary>
+    public static bool isFocused { get; set; } = true;
+
     public static void Quit() => quitHandler?.Invoke();
+
+    public static void CopyToClipboard(string text) => clipboardHandler?.Invoke(text);
 
     public static bool OpenURL(string url) => urlHandler?.Invoke(url) ?? false;
 }

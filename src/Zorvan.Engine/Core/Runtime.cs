@@ -23,6 +23,7 @@ public static class Runtime
         current = new GameLoop();
         Time.Reset();
         SceneManager.Reset();
+        Application.isFocused = true;
         return current;
     }
 

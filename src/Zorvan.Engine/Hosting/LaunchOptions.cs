@@ -38,6 +38,9 @@ public sealed record LaunchOptions
     /// <summary>A build without adverts.</summary>
     public bool noAds { get; init; }
 
+    /// <summary>The advert state of this run only, by name; null keeps the player's setting.</summary>
+    public string? ads { get; init; }
+
     /// <summary>Writes the game's own diagnostic lines to the log.</summary>
     public bool debug { get; init; }
 

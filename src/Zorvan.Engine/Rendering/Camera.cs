@@ -18,6 +18,12 @@ public sealed class Camera : Behaviour
 
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>
+    /// The picture a host spreads, dimmed, over the window around the viewport where the window's shape
+    /// leaves bars: the scene's backdrop carried on rather than plain black. Null leaves the host's own.
+    /// </summary>
+    public Sprite? letterboxBackdrop;
+
     /// <summary>The camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? main
     {

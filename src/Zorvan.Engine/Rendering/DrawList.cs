@@ -38,6 +38,9 @@ public sealed class DrawList
     /// <summary>What the viewport is cleared to before the world pass.</summary>
     public Color background { get; set; } = Color.black;
 
+    /// <summary>What fills the window around the viewport, if anything (the camera's <see cref="Camera.letterboxBackdrop"/>).</summary>
+    public Sprite? letterbox { get; set; }
+
     public ReadOnlySpan<DrawVertex> vertices => vertexBuffer.AsSpan(0, vertexCount);
 
     public ReadOnlySpan<int> indices => indexBuffer.AsSpan(0, indexCount);
@@ -86,6 +89,20 @@ public sealed class DrawList
         cmd = cmd with { indexCount = cmd.indexCount + 3 };
     }
 
+    /// <summary>
+    /// Says that the current command paints every viewport pixel opaquely (a full-screen backdrop), so what
+    /// its pass sorts below it need not be drawn: on a software rasteriser each hidden full-screen layer
+    /// costs as much as a visible one.
+    /// </summary>
+    public void MarkCovering()
+    {
+        if (!open)
+            throw new InvalidOperationException("Call Begin before marking a command.");
+        ref var cmd = ref commandBuffer[commandCount - 1];
+        if (cmd.clip is null)
+            cmd = cmd with { covers = true };
+    }
+
     /// <summary>Two triangles over four vertex indices given around the quad.</summary>
     public void AddQuadIndices(int a, int b, int c, int d)
     {
@@ -112,13 +129,20 @@ public sealed class DrawList
         AddQuadIndices(a, b, d, e);
     }
 
-    /// <summary>Orders the commands for drawing and groups neighbours that share a texture into batches.</summary>
+    /// <summary>
+    /// Orders the commands for drawing and groups neighbours that share a texture into batches; world commands
+    /// under the topmost covering one are left out.
+    /// </summary>
     public void Sort()
     {
         open = false;
         commandBuffer.AsSpan(0, commandCount).Sort(Order);
         batchCount = 0;
-        for (var i = 0; i < commandCount; i++)
+        var firstWorld = 0;
+        for (var i = 0; i < commandCount && commandBuffer[i].pass == DrawPass.World; i++)
+            if (commandBuffer[i].covers && commandBuffer[i].indexCount > 0)
+                firstWorld = i;
+        for (var i = firstWorld; i < commandCount; i++)
         {
             var cmd = commandBuffer[i];
             if (cmd.indexCount == 0)

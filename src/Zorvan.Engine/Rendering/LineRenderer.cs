@@ -94,6 +94,7 @@ public sealed class LineRenderer : Renderer
             uPerUnit = textureMode == LineTextureMode.Tile ? tiling : 0f,
             uScale = tiling,
             uOffset = material?.mainTextureOffset.X ?? 0f,
+            vOffset = material?.mainTextureOffset.Y ?? 0f,
             capSegments = numCapVertices,
             cornerSegments = numCornerVertices,
         };

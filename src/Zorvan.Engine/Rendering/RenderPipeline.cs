@@ -21,6 +21,7 @@ public static class RenderPipeline
         list.viewportSize = new(Screen.width, Screen.height);
         var camera = Camera.main;
         list.background = camera?.backgroundColor ?? Color.black;
+        list.letterbox = camera?.letterboxBackdrop;
         list.worldToViewport = camera?.worldToScreenMatrix ?? System.Numerics.Matrix3x2.Identity;
 
         list.pass = DrawPass.World;

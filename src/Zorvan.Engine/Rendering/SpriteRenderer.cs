@@ -101,7 +101,26 @@ public sealed class SpriteRenderer : Renderer
                 var cc = list.AddVertex(ToWorld(m, new(x1, y1)), new(uRight, vTop), c);
                 var d = list.AddVertex(ToWorld(m, new(x0, y1)), new(uLeft, vTop), c);
                 list.AddQuadIndices(a, bb, cc, d);
+                if (nx == 1 && ny == 1 && c >> 24 == 255 && tex.isOpaque && Covers(list, a, cc))
+                    list.MarkCovering();
             }
         }
+    }
+
+    /// <summary>Whether the quad from corner <paramref name="a"/> to the opposite <paramref name="c"/> fills the whole viewport, unrotated.</summary>
+    private static bool Covers(DrawList list, int a, int c)
+    {
+        if (list.pass != DrawPass.World)
+            return false;
+        var v = list.vertices;
+        var m = list.worldToViewport;
+        var p = Vector2.Transform(v[a].position, m);
+        var q = Vector2.Transform(v[a + 1].position, m);
+        var r = Vector2.Transform(v[c].position, m);
+        var unrotated = MathF.Abs(p.Y - q.Y) < 0.5f || MathF.Abs(p.X - q.X) < 0.5f;
+        var min = Vector2.Min(p, r);
+        var max = Vector2.Max(p, r);
+        var size = list.viewportSize;
+        return unrotated && min.X <= 0f && min.Y <= 0f && max.X >= size.X && max.Y >= size.Y;
     }
 }

@@ -32,6 +32,9 @@ internal static class StripBuilder
         public float uScale;
         public float uOffset;
 
+        /// <summary>Slides the texture across the strip (texture units; the texture repeats).</summary>
+        public float vOffset;
+
         /// <summary>Triangles in each round end; 0 for square ends.</summary>
         public int capSegments;
 
@@ -63,6 +66,7 @@ internal static class StripBuilder
             return;
         }
         var total = along[n - 1];
+        var v0 = style.vOffset;
         var first = -1;
         var left = -1;
         var prevDir = Vector2.Zero;
@@ -79,23 +83,23 @@ internal static class StripBuilder
             {
                 // Finish the incoming segment square, fill the outside of the bend with an arc, start the next.
                 var inOffset = Perp(prevDir) * half;
-                var l = list.AddVertex(p + inOffset, new Vector2(u, 0f), color);
-                list.AddVertex(p - inOffset, new Vector2(u, 1f), color);
+                var l = list.AddVertex(p + inOffset, new Vector2(u, v0), color);
+                list.AddVertex(p - inOffset, new Vector2(u, v0 + 1f), color);
                 list.AddQuadIndices(left, left + 1, l + 1, l);
-                left = list.AddVertex(p + Perp(dir) * half, new Vector2(u, 0f), color);
-                list.AddVertex(p - Perp(dir) * half, new Vector2(u, 1f), color);
+                left = list.AddVertex(p + Perp(dir) * half, new Vector2(u, v0), color);
+                list.AddVertex(p - Perp(dir) * half, new Vector2(u, v0 + 1f), color);
                 var turnsLeft = prevDir.X * dir.Y - prevDir.Y * dir.X > 0f;
-                var hub = list.AddVertex(p, new Vector2(u, 0.5f), color);
+                var hub = list.AddVertex(p, new Vector2(u, v0 + 0.5f), color);
                 if (turnsLeft)
-                    Arc(list, hub, p, l + 1, left + 1, -inOffset, -Perp(dir) * half, style.cornerSegments, new Vector2(u, 1f), color);
+                    Arc(list, hub, p, l + 1, left + 1, -inOffset, -Perp(dir) * half, style.cornerSegments, new Vector2(u, v0 + 1f), color);
                 else
-                    Arc(list, hub, p, l, left, inOffset, Perp(dir) * half, style.cornerSegments, new Vector2(u, 0f), color);
+                    Arc(list, hub, p, l, left, inOffset, Perp(dir) * half, style.cornerSegments, new Vector2(u, v0), color);
             }
             else
             {
                 var offset = interior ? MiterOffset(prevDir, dir, half) : Perp(dir) * half;
-                var l = list.AddVertex(p + offset, new Vector2(u, 0f), color);
-                list.AddVertex(p - offset, new Vector2(u, 1f), color);
+                var l = list.AddVertex(p + offset, new Vector2(u, v0), color);
+                list.AddVertex(p - offset, new Vector2(u, v0 + 1f), color);
                 if (i == 0)
                     first = l;
                 else
@@ -200,8 +204,8 @@ internal static class StripBuilder
         var vertices = list.vertices;
         var left = vertices[leftIndex];
         var color = left.color;
-        var u = left.uv.X;
-        var hub = list.AddVertex(centre, new Vector2(u, 0.5f), color);
+        var (u, v0) = (left.uv.X, left.uv.Y);
+        var hub = list.AddVertex(centre, new Vector2(u, v0 + 0.5f), color);
         var normal = Perp(dir);
         var previous = leftIndex;
         for (var s = 1; s < segments; s++)
@@ -209,7 +213,7 @@ internal static class StripBuilder
             var angle = turn * MathF.PI * s / segments;
             var (sin, cos) = MathF.SinCos(angle);
             var rim = new Vector2(normal.X * cos - normal.Y * sin, normal.X * sin + normal.Y * cos);
-            var next = list.AddVertex(centre + rim * half, new Vector2(u, 0.5f - 0.5f * cos), color);
+            var next = list.AddVertex(centre + rim * half, new Vector2(u, v0 + 0.5f - 0.5f * cos), color);
             list.AddTriangle(hub, previous, next);
             previous = next;
         }

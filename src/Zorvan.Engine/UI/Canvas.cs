@@ -16,6 +16,9 @@ public sealed class Canvas : Behaviour
     /// <summary>0 keeps the reference width across the screen, 1 the reference height; between blends the two.</summary>
     public float matchWidthOrHeight;
 
+    /// <summary>How the reference resolution is fitted to the screen.</summary>
+    public ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+
     /// <summary>Higher draws above and is hit first.</summary>
     public int sortingOrder;
 
@@ -37,6 +40,8 @@ public sealed class Canvas : Behaviour
                 return transform.parent!.gameObject.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
             var w = MathF.Log2(Screen.width / referenceResolution.X);
             var h = MathF.Log2(Screen.height / referenceResolution.Y);
+            if (screenMatchMode == ScreenMatchMode.Shrink)
+                return MathF.Pow(2f, MathF.Min(w, h));
             var match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, w + (h - w) * match);
         }
@@ -79,4 +84,13 @@ public sealed class Canvas : Behaviour
         if (t.localRotation != Quaternion.Identity)
             t.localRotation = Quaternion.Identity;
     }
+}
+
+public enum ScreenMatchMode
+{
+    /// <summary>By <see cref="Canvas.matchWidthOrHeight"/>: the width, the height or a blend.</summary>
+    MatchWidthOrHeight,
+
+    /// <summary>The whole reference area fits the screen: by the width on tall screens, by the height on wide ones.</summary>
+    Shrink,
 }

@@ -45,8 +45,14 @@ internal static class CharacterPictures
             yield return World(PictureNames.HipName(look.number), 152, 112, c => Hip(c, body, accent));
             yield return World(PictureNames.RopeName(look.number, limb: false), 96, 56, c => Rope(c, body, accent, look.pattern, 56));
             yield return World(PictureNames.RopeName(look.number, limb: true), 96, 40, c => Rope(c, limb, accent, look.pattern, 40));
-            yield return Ui(PictureNames.SkinIconName(look.number), 176, 176, c => SkinIcon(c, body, limb, accent));
+            yield return Ui(PictureNames.SkinIconName(look.number), 176, 176, c => SkinIcon(c, body, limb, accent, look.accessory));
+            // A locked skin shows its shape and accessory in greys, so the player can see what to unlock.
+            var grey = Ink.Hex(0x9AA0AE);
+            yield return Ui(PictureNames.LockedSkinIconName(look.number), 176, 176,
+                c => SkinIcon(c, grey, Ink.Lighter(grey, 0.2f), Ink.Darker(grey, 0.3f), look.accessory));
         }
+        foreach (var picture in AccessoryPictures.All())
+            yield return picture;
     }
 
     public static SKColor ToSk(Zorvan.Engine.Rendering.Color c) => new((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)(c.a * 255));
@@ -327,6 +333,14 @@ internal static class CharacterPictures
                     Ink.Fill(c, dot, mark);
                 }
                 break;
+            case RopePattern.Checks:
+                for (var x = 0f; x < w; x += 16)
+                {
+                    using var square = new SKPath();
+                    square.AddRect(new SKRect(x, (x / 16) % 2 == 0 ? 0 : h / 2, x + 16, (x / 16) % 2 == 0 ? h / 2 : h));
+                    Ink.Fill(c, square, mark);
+                }
+                break;
             case RopePattern.Zigzag:
                 using (var zig = new SKPath())
                 {
@@ -345,35 +359,51 @@ internal static class CharacterPictures
         c.Restore();
     }
 
-    private static void SkinIcon(SKCanvas c, SKColor body, SKColor limb, SKColor accent)
+    /// <summary>
+    /// The character at a glance, drawn as the in-level body: the face ball over a short torso rope, the
+    /// belted pelvis, and tube limbs ending in the handles, every part inside the frame with room to spare.
+    /// </summary>
+    private static void SkinIcon(SKCanvas c, SKColor body, SKColor limb, SKColor accent, Accessory accessory)
     {
         using var limbs = new SKPath();
-        limbs.MoveTo(70, 84); limbs.QuadTo(34, 70, 20, 40);
-        limbs.MoveTo(106, 84); limbs.QuadTo(142, 70, 156, 40);
-        limbs.MoveTo(74, 130); limbs.QuadTo(56, 150, 44, 166);
-        limbs.MoveTo(102, 130); limbs.QuadTo(120, 150, 132, 166);
-        Ink.Rod(c, limbs, limb, 14);
-        foreach (var (x, y) in new[] { (20f, 40f), (156f, 40f), (44f, 166f), (132f, 166f) })
+        limbs.MoveTo(58, 74); limbs.QuadTo(34, 62, 24, 36);
+        limbs.MoveTo(118, 74); limbs.QuadTo(142, 62, 152, 36);
+        limbs.MoveTo(76, 136); limbs.QuadTo(66, 148, 58, 156);
+        limbs.MoveTo(100, 136); limbs.QuadTo(110, 148, 118, 156);
+        Ink.Rod(c, limbs, limb, 11);
+        using var torso = new SKPath();
+        torso.MoveTo(88, 90); torso.LineTo(88, 112);
+        Ink.Rod(c, torso, body, 15);
+        foreach (var (x, y) in new[] { (24f, 36f), (152f, 36f), (58f, 156f), (118f, 156f) })
         {
-            using var hand = Ink.Circle(x, y, 9);
-            Ink.Shape(c, hand, Ink.Lighter(limb, 0.2f), limb, 3);
+            using var ring = Ink.Circle(x, y, 10);
+            Ink.Shape(c, ring, SKColors.White, Ink.Hex(0xFFE6B8), 3);
+            using var core = Ink.Circle(x, y, 5);
+            Ink.Fill(c, core, Ink.Hex(0xFFB347));
         }
-        using var torso = Ink.RoundRect(62, 60, 52, 84, 26);
-        Ink.Shape(c, torso, Ink.Lighter(body, 0.2f), Ink.Darker(body, 0.1f));
-        using var belt = Ink.RoundRect(60, 118, 56, 14, 6);
-        Ink.Shape(c, belt, accent, 3);
-        using var head = Ink.Oval(88, 56, 44, 38);
+        using var pelvis = new SKPath();
+        pelvis.MoveTo(64, 108); pelvis.LineTo(112, 108);
+        pelvis.CubicTo(120, 118, 120, 136, 110, 144);
+        pelvis.CubicTo(98, 148, 78, 148, 66, 144);
+        pelvis.CubicTo(56, 136, 56, 118, 64, 108);
+        pelvis.Close();
+        Ink.Shape(c, pelvis, Ink.Lighter(body, 0.15f), Ink.Darker(body, 0.15f));
+        using var belt = Ink.RoundRect(60, 104, 56, 13, 6);
+        Ink.Shape(c, belt, Ink.Lighter(accent, 0.1f), Ink.Darker(accent, 0.1f), 3);
+        using var head = Ink.Oval(88, 58, 40, 36);
         Ink.Shape(c, head, Ink.Lighter(body, 0.2f), body);
         Ink.Gloss(c, head, 0.4f, 0.4f);
         foreach (var x in new[] { 74f, 102f })
         {
-            using var eye = Ink.Oval(x, 50, 10, 12);
+            using var eye = Ink.Oval(x, 52, 10, 12);
             Ink.Shape(c, eye, SKColors.White, 3);
-            using var pupil = Ink.Circle(x + 2, 52, 5);
+            using var pupil = Ink.Circle(x + 2, 54, 5);
             Ink.Fill(c, pupil, Ink.Outline);
         }
         using var smile = new SKPath();
-        smile.MoveTo(76, 70); smile.QuadTo(88, 82, 100, 70);
+        smile.MoveTo(76, 72); smile.QuadTo(88, 84, 100, 72);
         Ink.Stroke(c, smile, Ink.Outline, 5);
+        // The icon's head is about two fifths of the world plate's width.
+        AccessoryPictures.DrawOnIcon(c, accessory, new SKPoint(88, 58), 0.38f);
     }
 }

@@ -17,6 +17,8 @@ internal static class IconPictures
     public static IEnumerable<Picture> All()
     {
         yield return Icon("icon_play", Play);
+        // The same arrow as a way forward: right-to-left screens turn it round, play buttons stay as they are.
+        yield return Icon("icon_next", Play);
         yield return Icon("icon_home", Home);
         yield return Icon("icon_retry", Retry);
         yield return Icon("icon_pause", Pause);

@@ -18,6 +18,9 @@ public static class PictureNames
 
     public static string SkinIconName(int skin) => $"skin_icon_{skin}";
 
+    /// <summary>The shop's picture of a skin not owned yet.</summary>
+    public static string LockedSkinIconName(int skin) => $"skin_icon_{skin}_locked";
+
     /// <summary>Target characters are numbered 1–4, like their animation skins.</summary>
     public static string TargetName(int variant) => $"target_{variant}";
 

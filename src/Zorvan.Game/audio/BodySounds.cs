@@ -3,34 +3,43 @@ using Zorvan.Engine.Audio.Synthesis;
 
 namespace Zorvan.Game.Audio;
 
-/// <summary>The rope body's handling sounds: picking a limb up, sticking it down, and the strain of a stretched rope.</summary>
+/// <summary>
+/// The rope body's handling sounds: picking a limb up, sticking it down, knocking it against a wall, and the
+/// strain of a stretched rope. They are the player's own
+/// actions, so they sit in their own band, 1.5–6 kHz, above the music's bass and chords, with a sharp
+/// front that reads at once; a touch of low body keeps them from sounding thin.
+/// </summary>
 internal static class BodySounds
 {
-    /// <summary>A rubbery pluck that bends up, as a limb is grabbed.</summary>
+    /// <summary>A bright rubbery "pip" that bends up, as a limb is grabbed.</summary>
     public static AudioClip Tap(string name)
     {
-        var sfx = new Sfx(0.25);
-        sfx.Add(0, Sfx.Sweep(0.18, 260, 520, 0.08f, 0.002f, 0.05f), 0.7f);
-        sfx.Add(0, Sfx.NoiseSweep(0.03, 3000, 1800, 1.2f, 5, t => Envelope.Perc(t, 0.0005f, 0.008f)), 0.25f);
-        return sfx.Finish(name, -4f);
+        var sfx = new Sfx(0.2);
+        sfx.Add(0, Sfx.Sweep(0.12, 1400, 2300, 0.025f, 0.001f, 0.028f), 0.8f);
+        sfx.Add(0, Sfx.Sweep(0.06, 3900, 6300, 0.025f, 0.0005f, 0.012f), 0.22f);
+        sfx.Add(0, Sfx.NoiseSweep(0.015, 6000, 4000, 1.5f, 5, t => Envelope.Perc(t, 0.0003f, 0.003f)), 0.5f);
+        sfx.Add(0, Sfx.Sweep(0.12, 330, 500, 0.03f, 0.002f, 0.035f), 0.25f);
+        return sfx.Finish(name);
     }
 
-    /// <summary>A soft, sticky thud, as a limb takes hold.</summary>
+    /// <summary>A crisp "tock" that falls, with a little thud under it, as a limb takes hold.</summary>
     public static AudioClip Untap(string name)
     {
-        var sfx = new Sfx(0.3);
-        sfx.Add(0, Sfx.Sweep(0.22, 210, 90, 0.06f, 0.001f, 0.045f), 0.8f);
-        sfx.Add(0, Sfx.NoiseSweep(0.05, 1200, 500, 1.5f, 9, t => Envelope.Perc(t, 0.0005f, 0.012f)), 0.35f);
-        return sfx.Finish(name, -4f);
+        var sfx = new Sfx(0.25);
+        sfx.Add(0, Sfx.Sweep(0.14, 2600, 1500, 0.03f, 0.0008f, 0.035f), 0.8f);
+        sfx.Add(0, Sfx.NoiseSweep(0.02, 3500, 2500, 2f, 9, t => Envelope.Perc(t, 0.0003f, 0.006f)), 0.6f);
+        sfx.Add(0, Sfx.Sweep(0.18, 200, 110, 0.05f, 0.001f, 0.05f), 0.35f);
+        return sfx.Finish(name);
     }
 
     /// <summary>A dull knock, short and woody, as a held limb is pushed against a wall it cannot pass.</summary>
     public static AudioClip Bump(string name)
     {
         var sfx = new Sfx(0.16);
-        sfx.Add(0, Sfx.Sweep(0.1, 150, 95, 0.05f, 0.0008f, 0.022f), 0.8f);
-        sfx.Add(0, Sfx.NoiseSweep(0.03, 900, 400, 1.4f, 13, t => Envelope.Perc(t, 0.0004f, 0.006f)), 0.4f);
-        return sfx.Finish(name, -6f);
+        sfx.Add(0, Sfx.Sweep(0.08, 1700, 1100, 0.03f, 0.0005f, 0.018f), 0.7f);
+        sfx.Add(0, Sfx.NoiseSweep(0.02, 3000, 1800, 1.6f, 13, t => Envelope.Perc(t, 0.0003f, 0.004f)), 0.5f);
+        sfx.Add(0, Sfx.Sweep(0.1, 150, 95, 0.05f, 0.0008f, 0.022f), 0.4f);
+        return sfx.Finish(name, -3f);
     }
 
     /// <summary>Length of the tension loop; every partial makes whole cycles in it, so it repeats without a seam.</summary>

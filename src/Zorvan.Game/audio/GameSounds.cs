@@ -48,6 +48,12 @@ public sealed class GameSounds : IClipCatalogue
         ["lose2"] = SetSounds.LoseWah,
         ["end1"] = SetSounds.EndSwoosh,
         ["end2"] = SetSounds.EndRun,
+        ["ambience0"] = n => AmbienceSounds.Create(n, 0),
+        ["ambience1"] = n => AmbienceSounds.Create(n, 1),
+        ["ambience2"] = n => AmbienceSounds.Create(n, 2),
+        ["ambience3"] = n => AmbienceSounds.Create(n, 3),
+        ["ambience4"] = n => AmbienceSounds.Create(n, 4),
+        ["ambience5"] = n => AmbienceSounds.Create(n, 5),
         ["switchClick"] = MechanismSounds.SwitchClick,
         ["sensorUp"] = MechanismSounds.SensorUp,
         ["sensorDone"] = MechanismSounds.SensorDone,
@@ -56,6 +62,19 @@ public sealed class GameSounds : IClipCatalogue
         ["blast"] = MechanismSounds.Blast,
         ["laserHum"] = MechanismSounds.LaserHum,
         ["laserBurn"] = MechanismSounds.LaserBurn,
+        ["cannonPre"] = ContraptionSounds.CannonPre,
+        ["cannonShoot"] = ContraptionSounds.CannonShoot,
+        ["ballThud"] = ContraptionSounds.BallThud,
+        ["blockBreak"] = ContraptionSounds.BlockBreak,
+        ["unlock"] = ContraptionSounds.Unlock,
+        ["pickUp"] = ContraptionSounds.PickUp,
+        ["crateOpen"] = ContraptionSounds.CrateOpen,
+        ["lavaSplash"] = ContraptionSounds.LavaSplash,
+        ["swordHit"] = ContraptionSounds.SwordHit,
+        ["torchIgnite"] = ContraptionSounds.TorchIgnite,
+        ["bubblePop"] = ContraptionSounds.BubblePop,
+        ["wheelTick"] = ContraptionSounds.WheelTick,
+        ["spawnPop"] = ContraptionSounds.SpawnPop,
     };
 
     /// <summary>Clip names of the effect ids, in id order (clickSFX = 0 … bite = 21).</summary>
@@ -80,8 +99,14 @@ public sealed class GameSounds : IClipCatalogue
     /// <summary>Short loops that are not music.</summary>
     public static IReadOnlyList<string> effectLoopNames { get; } = tensionClipNames;
 
-    /// <summary>The music loops.</summary>
+    /// <summary>The ambient loop of each backdrop, in backdrop order (BG0 … BG5).</summary>
+    public static IReadOnlyList<string> ambienceClipNames { get; } = ["ambience0", "ambience1", "ambience2", "ambience3", "ambience4", "ambience5"];
+
+    /// <summary>The two tunes.</summary>
     public static IReadOnlyList<string> musicNames { get; } = ["theme", "menutheme"];
+
+    /// <summary>The clips meant to loop: the tunes, the ambiences and the rope's hum.</summary>
+    public static IReadOnlyList<string> loopNames { get; } = [.. musicNames, .. ambienceClipNames, .. tensionClipNames];
 
     public static IReadOnlyCollection<string> names => Recipes.Keys;
 
@@ -91,11 +116,11 @@ public sealed class GameSounds : IClipCatalogue
         Recipes.TryGetValue(name, out var recipe) ? recipe(name) : throw new KeyNotFoundException($"The synth has no clip named '{name}'.");
 
     /// <summary>Synthesises every clip, spread over the machine's cores.</summary>
-    public static ClipLibrary CreateAll() => ClipLibrary.Synthesise(new GameSounds());
+    public static ClipLibrary CreateAll(Action<float>? progress = null) => ClipLibrary.Synthesise(new GameSounds(), progress);
 
     IReadOnlyCollection<string> IClipCatalogue.names => names;
 
-    IReadOnlyList<string> IClipCatalogue.musicNames => musicNames;
+    IReadOnlyList<string> IClipCatalogue.musicNames => loopNames;
 
     AudioClip IClipCatalogue.Create(string name) => Create(name);
 }

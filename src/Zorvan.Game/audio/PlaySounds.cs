@@ -116,7 +116,8 @@ internal static class PlaySounds
             sfx.Add(at, crackle, rng.Range(0.2f, 0.6f) * (float)Math.Exp(-(at - 0.62) / 0.9), rng.Range(-0.9f, 0.9f));
         }
         sfx.AddRoom(1.5f, 0.35f);
-        return sfx.Finish(name);
+        // It plays under the clap and the coins of a win: softer than a lone effect, so the stack keeps its headroom.
+        return sfx.Finish(name, -3f);
     }
 
     /// <summary>A small crowd applauding: two dozen people, each clapping at their own pace.</summary>
@@ -140,7 +141,7 @@ internal static class PlaySounds
             }
         }
         sfx.AddRoom(0.9f, 0.25f);
-        return sfx.Finish(name);
+        return sfx.Finish(name, -3f);
     }
 
     /// <summary>Something new unlocked: a rising shimmer of bells into a warm chord.</summary>

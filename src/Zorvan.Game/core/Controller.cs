@@ -17,7 +17,11 @@ namespace Zorvan.Game.Core;
 /// </summary>
 public class Controller : Behaviour
 {
-    public const float FakeLoadingSeconds = 1.5f;
+    /// <summary>
+    /// The cover only hides the main scene's first frames while its layout settles: the loading screen before
+    /// it already showed the work being done, so the home screen follows at once.
+    /// </summary>
+    public const float FakeLoadingSeconds = 0.1f;
     public const float SetUpDelay = 0.5f;
     public const float OpenGameVolume = 0.6f;
     public const int TargetFrameRate = 60;

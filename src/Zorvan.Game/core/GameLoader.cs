@@ -6,17 +6,21 @@ using Zorvan.Engine.UI;
 namespace Zorvan.Game.Core;
 
 /// <summary>
-/// The loading screen: the mascot greets, the label cycles its dots and the bar fills while the main scene
-/// loads behind it. However fast the load, the screen stays up for about two seconds so it reads as a screen,
-/// not a flicker.
+/// The loading screen: the mascot greets, the label cycles its dots and the bar follows how far the main
+/// scene's load has really got. The moment the load is done the bar runs to full and the game goes on: no
+/// screen is held up for show.
 /// </summary>
 public class GameLoader : Behaviour
 {
     public const int MainSceneIndex = 1;
     public const float StartWait = 0.1f;
     public const float TextInterval = 0.15f;
-    public const float MinimumSeconds = 2.0f;
-    public const float HoldAtFull = 0.3f;
+
+    /// <summary>How quickly the bar catches up with the load, per second: smooth, yet never far behind it.</summary>
+    public const float CatchUpRate = 10f;
+
+    /// <summary>How long the bar takes to run to full once the load is done.</summary>
+    public const float FinishSeconds = 0.15f;
 
     public static readonly IReadOnlyList<string> LoadingTexts = ["LOADING", "LOADING.", "LOADING..", "LOADING...", "LOADING..", "LOADING."];
 
@@ -59,25 +63,22 @@ public class GameLoader : Behaviour
         yield return new WaitForSeconds(StartWait);
         var load = SceneManager.LoadSceneAsync(MainSceneIndex);
         load.allowSceneActivation = false;
-        SetFill(0f);
-        var counter = 0f;
+        var fill = 0f;
+        SetFill(fill);
+        // The load stands at 0.9 once the scene is built and only waits to be let in.
         while (load.progress < 0.9f)
         {
-            SetFill(load.progress);
-            counter += Time.deltaTime;
+            fill = Math.Max(fill, fill + (load.progress / 0.9f - fill) * Math.Min(1f, CatchUpRate * Time.deltaTime));
+            SetFill(fill);
             yield return null;
         }
-        // The rest of the two seconds fills the bar from halfway; a load that took longer skips this.
-        var rest = MinimumSeconds - counter;
-        counter = 0f;
-        while (counter < rest)
+        var from = fill;
+        for (var t = 0f; t < FinishSeconds; t += Time.deltaTime)
         {
-            SetFill(0.45f + 0.55f * counter / rest);
-            counter += Time.deltaTime;
+            SetFill(from + (1f - from) * t / FinishSeconds);
             yield return null;
         }
         SetFill(1f);
-        yield return new WaitForSeconds(HoldAtFull);
         load.allowSceneActivation = true;
     }
 

@@ -16,6 +16,12 @@ public interface IGameSounds
     /// <summary>Plays a clip a level or a prefab authored.</summary>
     void PlayClip(AudioClip clip, float volume);
 
+    /// <summary>
+    /// Plays the sound of one of the player's own actions (grabbing a limb, sticking it down), a little
+    /// higher or lower and louder or softer each time, so repeated actions never sound like one sample.
+    /// </summary>
+    void PlayAction(AudioClip clip, float volume);
+
     /// <summary>One of the sound table's end clips: the moment a level is won.</summary>
     void PlayEndClip(float volume);
 
@@ -40,6 +46,9 @@ public interface IGameSounds
     /// <summary>Stops the sound effects that are playing.</summary>
     void StopSfx();
 
+    /// <summary>The ambient loop under the levels of <paramref name="background"/>, or null (no sounds, or effects switched off).</summary>
+    AudioClip? Ambience(BackgroundId background);
+
     /// <summary>The countdown's tick, for a countdown that plays it on a source of its own; null without sounds.</summary>
     AudioClip? tickClip { get; }
 
@@ -50,4 +59,12 @@ public interface IGameSounds
     void PlayFireWork2();
 
     void StopFireWork2();
+
+    /// <summary>Sets the pitch of effects and music; 0 silences them while a full-screen advert plays.</summary>
+    void ChangePitch(float pitch)
+    {
+    }
+
+    /// <summary>Sets the music volume and returns the one it had.</summary>
+    float ChangeVolumn(float volume) => volume;
 }

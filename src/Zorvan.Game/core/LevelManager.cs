@@ -38,6 +38,9 @@ public class LevelManager : Behaviour
     private readonly Dictionary<string, int> shippedCounts = [];
     private ILevelSource? levelSource;
 
+    /// <summary>The resource the loaded map came from: a retry after the player chose the other level set loads afresh.</summary>
+    public string? loadedPath { get; private set; }
+
     /// <summary>Why the last level asked for could not be loaded; null once one loads.</summary>
     public string? loadError { get; private set; }
 
@@ -87,7 +90,7 @@ public class LevelManager : Behaviour
     {
         MyDebug.Log("LEVEL MANAGER: " + level + " mode " + mode);
         var path = ResourcePath(level, mode);
-        if (mode == currentMode && level == currentLevel && selectedLevelMap != null)
+        if (mode == currentMode && level == currentLevel && path == loadedPath && selectedLevelMap != null)
         {
             selectedLevelMap.SetUp(level);
             selectedLevelMap.Show();
@@ -121,6 +124,7 @@ public class LevelManager : Behaviour
         map.Init();
         currentLevel = level;
         currentMode = mode;
+        loadedPath = path;
         map.SetUp(level);
         map.Show();
         return loaded;

@@ -1,3 +1,4 @@
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 
 namespace Zorvan.Game.Core;
@@ -22,6 +23,9 @@ public class LevelMap : Behaviour
     public GameObject? cloneDynamicObj;
     public bool isAttached;
     public LevelMap? next;
+
+    /// <summary>The level's ambient loop; it plays while an attempt runs and stops when the attempt ends.</summary>
+    public AudioSource? ambienceSource;
     public bool canPlaySFX = true;
 
     /// <summary>Copies made so far; names the next one ("map" + t).</summary>
@@ -43,14 +47,24 @@ public class LevelMap : Behaviour
 
     public virtual void Finish()
     {
-        if (!isFinished)
-            isFinished = true;
+        if (isFinished)
+            return;
+        isFinished = true;
+        StopAmbience();
     }
 
     public virtual void Lose()
     {
-        if (!isFinished)
-            isFinished = true;
+        if (isFinished)
+            return;
+        isFinished = true;
+        StopAmbience();
+    }
+
+    protected void StopAmbience()
+    {
+        if (ambienceSource is not null && ambienceSource.isPlaying)
+            ambienceSource.Stop();
     }
 
     public virtual void SetUp(int level)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
@@ -14,6 +15,9 @@ namespace Zorvan.Game.Core;
 public class ZorvanLevelMap : LevelMap
 {
     public const float GameOverDelay = 1.0f;
+
+    /// <summary>The ambience's gain: a bed under the music, never over it.</summary>
+    public const float AmbienceVolume = 0.6f;
 
     public HintType hintType;
     public Sprite? hintSprite;
@@ -72,6 +76,25 @@ public class ZorvanLevelMap : LevelMap
     {
         base.Show();
         GameServices.presentation.SetBackground(background);
+        StartAmbience();
+    }
+
+    /// <summary>Under a live attempt, the loop of the level's backdrop, on a source of the map's own (never copied with the template).</summary>
+    private void StartAmbience()
+    {
+        if (isFinished || GameServices.sounds.Ambience(background) is not { } clip)
+            return;
+        if (ambienceSource is null)
+        {
+            ambienceSource = gameObject.AddComponent<AudioSource>();
+            ambienceSource.playOnAwake = false;
+            ambienceSource.loop = true;
+            ambienceSource.volume = AmbienceVolume;
+        }
+        if (ambienceSource.clip != clip)
+            ambienceSource.clip = clip;
+        if (!ambienceSource.isPlaying)
+            ambienceSource.Play();
     }
 
     public override void Finish()
@@ -80,6 +103,7 @@ public class ZorvanLevelMap : LevelMap
             return;
         // Set before anyone hears of it, so a handler that reports a loss cannot slip one through.
         isFinished = true;
+        StopAmbience();
         var flow = GameServices.flow;
         if (flow.isSkipLevel)
         {
@@ -102,6 +126,7 @@ public class ZorvanLevelMap : LevelMap
         if (isFinished)
             return;
         isFinished = true;
+        StopAmbience();
         Raise(OnLoseGame, nameof(OnLoseGame));
         StartCoroutine(GameOverLater());
     }
@@ -112,6 +137,7 @@ public class ZorvanLevelMap : LevelMap
         if (isFinished)
             return;
         isFinished = true;
+        StopAmbience();
         StartCoroutine(GameOverLater());
     }
 

@@ -33,6 +33,7 @@ public sealed class BodyFace : Behaviour
     private SpriteRenderer? plate;
     private SpriteRenderer? mouth;
     private SpriteRenderer? sweat;
+    private SpriteRenderer? accessory;
     private Transform? body;
     private int shownSkin = -1;
 
@@ -65,6 +66,7 @@ public sealed class BodyFace : Behaviour
         brows[1]!.flipX = true;
         mouth = Part(book, "Mouth", "mouth_smile", FaceRig.mouth, 4);
         sweat = Part(book, "Sweat", "sweat_drop", FaceRig.sweat, 5);
+        accessory = SceneKit.WorldSprite("Accessory", body, null, Vector2.Zero, sortingOrder + 6);
         // Calm until the skeleton first poses the face.
         sweat.color = Color.white.WithAlpha(0f);
         cheeks[0]!.color = cheeks[1]!.color = Color.white.WithAlpha(0f);
@@ -124,6 +126,9 @@ public sealed class BodyFace : Behaviour
         var tint = Color.Lerp(SkinPalette.Get(number).body, Color.white, 0.18f);
         plate!.color = tint;
         lids[0]!.color = lids[1]!.color = tint;
+        var worn = SkinPalette.Get(number).accessory;
+        accessory!.sprite = AccessoryPictures.Name(worn) is { } picture && PictureBook.current is { } book ? book.Get(picture) : null;
+        accessory.transform.localPosition = AccessoryPictures.Offset(worn).At0();
     }
 
     private static void Show(PictureBook book, SpriteRenderer renderer, string sprite)

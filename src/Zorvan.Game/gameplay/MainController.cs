@@ -183,6 +183,7 @@ public sealed class MainController : Behaviour
             rlM.material = skin.leg;
         if (botSr is not null && skin.botSprite is not null)
             botSr.sprite = skin.botSprite;
+        MyDebug.Log("BODY SKIN " + i);
     }
 
     protected override void Update()

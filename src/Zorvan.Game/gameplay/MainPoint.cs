@@ -319,6 +319,6 @@ public sealed class MainPoint : TapToMovePointInf
     private static void PlayAnchorSound()
     {
         if (TapToMove.Instance?.untapClip is { } clip)
-            GameServices.sounds.PlayClip(clip, AnchorVolume);
+            GameServices.sounds.PlayAction(clip, AnchorVolume);
     }
 }

@@ -151,7 +151,7 @@ public sealed class TapToMove : Behaviour
     {
         var now = beyond.Length() > BumpDepth;
         if (now && !pressing && bumpClip is not null)
-            GameServices.sounds.PlayClip(bumpClip, BumpVolume);
+            GameServices.sounds.PlayAction(bumpClip, BumpVolume);
         pressing = now;
         (mp as MainPoint)?.Lean(now ? beyond : Vector2.Zero);
     }
@@ -199,7 +199,7 @@ public sealed class TapToMove : Behaviour
         MyDebug.Log($"PICK {point.name} at {Describe(trans.position.Xy())} for a press at {Describe(w)}, "
             + string.Create(CultureInfo.InvariantCulture, $"{Time.fixedTime - awakeFixedTime:0.000} s of play into the attempt"));
         if (tapClip is not null)
-            GameServices.sounds.PlayClip(tapClip, TapVolume);
+            GameServices.sounds.PlayAction(tapClip, TapVolume);
     }
 
     private static string Describe(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.00}, {p.Y:0.00})");

@@ -5,10 +5,14 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Economy.Daily;
+using Zorvan.Game.Economy.Skins;
+using Zorvan.Game.Economy.Wheel;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
+using Zorvan.Game.UI.Settings;
 
 namespace Zorvan.Game.Navigation;
 
@@ -36,6 +40,7 @@ public sealed class Home : Behaviour, IHomeScreen
 
     /// <summary>Badge on the lucky-wheel button while today's free spin is there.</summary>
     public GameObject? notiSpin;
+    public GameObject? notiDaily;
 
     public Label? homeCountdownText;
 
@@ -89,7 +94,14 @@ public sealed class Home : Behaviour, IHomeScreen
         else
             WriteCaption(random: false);
         isStarted = false;
+        RefreshBadges();
+    }
+
+    /// <summary>The wheel's badge while today's free spin waits, the gift's while today's gift does.</summary>
+    public void RefreshBadges()
+    {
         notiSpin?.SetActive(SpinBadge.IsDue(PrefsDates.GetDate(PrefKeys.LastSpin, DateTime.MinValue), Now()));
+        notiDaily?.SetActive(DailyCalendar.Today().claimable);
     }
 
     public void Show()
@@ -98,6 +110,7 @@ public sealed class Home : Behaviour, IHomeScreen
         MyDebug.Log("Using Ads: " + PrefInfo.IsUsingAd());
         WriteCaption(random: level > lastLevel);
         Active();
+        RefreshBadges();
         var skin = PrefInfo.GetCurrentSkin(0);
         MyDebug.Log("current skin: " + skin);
         if (animHome is { } mascot)
@@ -170,15 +183,15 @@ public sealed class Home : Behaviour, IHomeScreen
         Deactive();
     }
 
-    public void OnClickDailyRewardBtn() => ComingSoon.Open(Loc.ID.Daily.DailyReward);
+    public void OnClickDailyRewardBtn() => UIDailyGiftPanel.Instance?.SetUp();
 
-    public void OnClickShopSkin() => ComingSoon.Open(Loc.ID.Common.Skins);
+    public void OnClickShopSkin() => ShopPanel.Instance?.SetUp();
 
-    public void OnClickShopCoin() => ComingSoon.Open(Loc.ID.Shop.Store);
+    public void OnClickShopCoin() => CoinShopPanel.Instance?.SetUp();
 
-    public void OnClickSetting() => ComingSoon.Open(Loc.ID.Settings.SettingsText);
+    public void OnClickSetting() => SettingPanel.Instance?.SetUp();
 
-    public void OnClickSpin() => ComingSoon.Open(Loc.ID.Spin.FortuneWheel);
+    public void OnClickSpin() => SpinPanel.Instance?.SetUp();
 
     /// <summary>The challenge modes come with a later version: the player is told so and stays here.</summary>
     public void OnClickMode() => ShowNextUpdate();

@@ -38,7 +38,8 @@ public static class HomeBuilder
 
         var spin = NavigationKit.RoundButton(root, "Spin", new Vector2(0f, 0.63f), new Vector2(120f, 0f), "purple", "icon_wheel", home.OnClickSpin);
         home.notiSpin = NavigationKit.Badge(spin).gameObject;
-        NavigationKit.RoundButton(root, "DailyGift", new Vector2(0f, 0.52f), new Vector2(120f, 0f), "yellow", "icon_gift", home.OnClickDailyRewardBtn);
+        var daily = NavigationKit.RoundButton(root, "DailyGift", new Vector2(0f, 0.52f), new Vector2(120f, 0f), "yellow", "icon_gift", home.OnClickDailyRewardBtn);
+        home.notiDaily = NavigationKit.Badge(daily).gameObject;
         NavigationKit.RoundButton(root, "Mode", new Vector2(1f, 0.63f), new Vector2(-120f, 0f), "orange", "icon_star", home.OnClickMode);
         NavigationKit.RoundButton(root, "SkinShop", new Vector2(1f, 0.52f), new Vector2(-120f, 0f), "blue", PictureNames.SkinIconName(1), home.OnClickShopSkin);
 

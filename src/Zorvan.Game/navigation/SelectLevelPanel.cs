@@ -3,6 +3,7 @@ using Zorvan.Engine.Animation;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
+using Zorvan.Game.Economy.Skins;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
@@ -197,7 +198,7 @@ public sealed class SelectLevelPanel : Panel
     public void OnClickShopCoin()
     {
         Deactive();
-        ComingSoon.Open(Loc.ID.Shop.Store);
+        CoinShopPanel.Instance?.SetUp();
     }
 
     /// <summary>A locked level: the keep-playing message, which leaves the player here when closed.</summary>

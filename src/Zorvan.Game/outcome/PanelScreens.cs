@@ -2,6 +2,7 @@ using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Core;
 using Zorvan.Game.Navigation;
 using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Settings;
 
 namespace Zorvan.Game.Outcome;
 
@@ -28,10 +29,12 @@ public sealed class PanelScreens : IPlayScreens
 
     public void OpenPause() => PausePanel.Instance?.SetUp();
 
-    public void OpenSettings() => OpenPause();
+    public void OpenSettings() => SettingPanel.Instance?.SetUp();
 
     public void CloseSettings()
     {
+        if (SettingPanel.Instance is { } settings && settings.gameObject.activeSelf)
+            settings.Deactive();
     }
 
     public void OpenOverHint() => OverHintPanel.Instance?.SetUp(false);

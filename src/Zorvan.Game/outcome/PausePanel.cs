@@ -5,10 +5,12 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
 using Zorvan.Game.Core;
+using Zorvan.Game.Economy.Skins;
 using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Platform;
 using Zorvan.Game.UI.L10n;
 using Zorvan.Game.UI.Panels;
+using Zorvan.Game.UI.Settings;
 
 namespace Zorvan.Game.Outcome;
 
@@ -185,21 +187,18 @@ public sealed class PausePanel : Panel
         sounds.PlayMusic(nameof(SFX.menutheme), 1f);
     }
 
-    /// <summary>
-    /// The shop comes in a later update; the message says so, and closing it comes back here: an ordinary
-    /// message would go home with the game still frozen.
-    /// </summary>
-    public void GoToShop() =>
-        MessagePanel.Instance?.SetUpAfterRate(PanelText.Get(Loc.ID.Common.AvailableNextUpdateText, "Coming in the next update."), PanelText.Get(Loc.ID.Common.MessageText, "Message"));
+    /// <summary>The coin shop in place of the level: the pause lets the clock run again, the shop clears the level and returns home.</summary>
+    public void GoToShop()
+    {
+        Close();
+        CoinShopPanel.Instance?.SetUp();
+    }
 
-    /// <summary>The next language of the list, until the language panel exists to choose from.</summary>
+    /// <summary>The language list, over the pause card.</summary>
     public void Language()
     {
         Click();
-        if (Localization.Instance is not { } service)
-            return;
-        var at = Array.IndexOf(keys, service.CurrentLanguage);
-        service.SwitchLanguage(keys[(at + 1) % keys.Length]);
+        LanguagePanel.Instance?.SetUp(false);
     }
 
     protected override void OnDestroy() => Localization.RemoveOnSwitchLanguageDelegate(OnLanguageChanged);

@@ -8,6 +8,7 @@ using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Economy;
+using Zorvan.Game.Economy.Skins;
 using Zorvan.Game.Platform;
 using Zorvan.Game.Services;
 using Zorvan.Game.UI.L10n;
@@ -137,11 +138,19 @@ public sealed class ResultPanel : Panel
             getMoreHintBtn?.gameObject.SetActive(false);
         else if (Random.Shared.NextSingle() >= 0.7f && (PrefInfo.IsUsingAd() || !PrefInfo.IsUnlimited()))
             CheckBtn();
-        // Without the hint offer beside it, the double offer stands in the middle of its row.
-        if (x2Btn?.GetComponent<RectTransform>() is { } x2)
-            x2.anchoredPosition = new Vector2(getMoreHintBtn is { gameObject.activeSelf: true } ? -OfferShift : 0f, 2f * OutcomeButtons.RowStep);
+        PlaceOffers();
         CaculateProgress();
         GameServices.adverts.ShowInterstitialAd();
+    }
+
+    /// <summary>
+    /// Without the hint offer beside it, the double offer stands in the middle of its row; beside it, on the
+    /// reader's first side (the row mirrors right to left).
+    /// </summary>
+    public void PlaceOffers()
+    {
+        if (x2Btn?.GetComponent<RectTransform>() is { } x2)
+            MirrorInRightToLeft.Place(x2, new Vector2(getMoreHintBtn is { gameObject.activeSelf: true } ? -OfferShift : 0f, 2f * OutcomeButtons.RowStep));
     }
 
     /// <summary>Shows the hint offer seven times in ten, and always where adverts are off.</summary>
@@ -239,12 +248,13 @@ public sealed class ResultPanel : Panel
         Application.OpenURL("mailto:?subject=Zorvan&body=" + Uri.EscapeDataString(ShareText));
     }
 
-    /// <summary>The coin shop is not in the game yet: the player hears it is coming, and stays here.</summary>
+    /// <summary>The coin shop in place of the level and this card; the shop returns home.</summary>
     public void OnClickShopCoin()
     {
         Click();
-        MessagePanel.Instance?.SetUpAfterRate(PanelText.Get(Loc.ID.Common.AvailableNextUpdateText, "Coming in the next update."),
-            PanelText.Get(Loc.ID.Common.MessageText, "Message"));
+        GameController.Instance?.Clear();
+        CoinShopPanel.Instance?.SetUp();
+        Deactive();
     }
 
     /// <summary>The bar's coin gift: a random hundred to five hundred coins, flying from the bar.</summary>
@@ -326,9 +336,20 @@ public sealed class ResultPanel : Panel
         currentIdSkin = skinLockList.Count == 0 ? -1 : skinLockList[Random.Shared.Next(skinLockList.Count)];
     }
 
-    /// <summary>The bar is full: a coin gift, or the skin it showed, owned from now on.</summary>
+    /// <summary>
+    /// The bar is full: the new-skin panel offers the skin it showed, or a coin gift, for an advert. Without that
+    /// panel (a win panel on its own) the coin gift is paid, or the skin owned, at once.
+    /// </summary>
     private void GiveProgressReward()
     {
+        if (NewSkinPanel.Instance is { } offer)
+        {
+            if (currentIdSkin <= 0)
+                offer.SetUpCoin();
+            else
+                offer.SetUp(currentIdSkin, true);
+            return;
+        }
         if (currentIdSkin <= 0)
         {
             CoinBonusProgress();
@@ -420,7 +441,7 @@ public sealed class ResultPanel : Panel
         cover.color = Color.white.WithAlpha(0.35f);
         cover.raycastTarget = true;
         panel.maskBtn = mask.gameObject;
-        OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Next", 1, "green", "icon_play", "", panel.Next), Loc.ID.Common.NextText);
+        OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Next", 1, "green", "icon_next", "", panel.Next), Loc.ID.Common.NextText);
         OutcomeButtons.Icons(dialog, ("blue", "icon_home", panel.ToHome), ("orange", "icon_retry", panel.Retry), ("yellow", "icon_share", panel.Share), ("green", "icon_shop", panel.OnClickShopCoin));
         return panel;
     }

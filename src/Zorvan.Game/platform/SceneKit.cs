@@ -31,6 +31,9 @@ internal static class SceneKit
     {
         var canvas = new GameObject(name).AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
+        // The screens keep their share of the play area at every shape: on a wide (3:4) viewport a
+        // width match would blow the HUD up while the world zooms out.
+        canvas.screenMatchMode = ScreenMatchMode.Shrink;
         return canvas;
     }
 

@@ -5,6 +5,7 @@ using Zorvan.Game.Core;
 using Zorvan.Game.Core.Trials;
 using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Game.Scenes;
 
@@ -39,6 +40,14 @@ public static class GameScenes
     {
         Register();
         MainScene.settings = Settings(options) with { skipCover = true };
+        SceneManager.LoadScene(MainScene.Index);
+    }
+
+    /// <summary>The main scene at once with one of the home screen's panels open over it (see <see cref="MetaPanels"/>).</summary>
+    public static void OpenHomePanel(LaunchOptions options, string panel)
+    {
+        Register();
+        MainScene.settings = Settings(options) with { skipCover = true, afterStart = MetaPanels.Opening(panel) };
         SceneManager.LoadScene(MainScene.Index);
     }
 
@@ -102,7 +111,14 @@ public static class GameScenes
     }
 
     private static MainSceneSettings Settings(LaunchOptions options) =>
-        new() { isTest = options.test, isNoAds = options.noAds, levelFile = options.levelFile, levelSet = options.levelSet };
+        new()
+        {
+            isTest = options.test,
+            isNoAds = options.noAds,
+            adsState = options.noAds ? AdsState.UnlockAll : AdvertSettings.TryParse(options.ads, out var ads) ? ads : null,
+            levelFile = options.levelFile,
+            levelSet = options.levelSet,
+        };
 
     /// <summary>The level a level file stands for: the number in its name ("Level 7.json"), else 1; null without a file.</summary>
     private static int? LevelNumberOf(string? levelFile) => levelFile is null ? null : LevelFile.NumberOf(levelFile) ?? 1;

@@ -22,7 +22,7 @@ public static class LoadingScene
         look.worldBackdrop = backdrop;
         look.beginWork = true;
 
-        var mascot = Mascot.Create(new Vector2(0f, 0.55f), 2.3f);
+        var mascot = Mascot.Create(new Vector2(0f, 1.35f), 1.9f);
         var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
         loader.text = caption;
         loader.loadingBar = bar;

@@ -13,7 +13,9 @@ using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Navigation;
 using Zorvan.Game.Outcome;
 using Zorvan.Game.Platform;
+using Zorvan.Game.Services;
 using Zorvan.Game.UI.Panels;
+using Zorvan.Game.UI.Settings;
 
 namespace Zorvan.Game.Scenes;
 
@@ -28,8 +30,8 @@ public static class MainScene
     public const string Name = "Main";
 
     // Where the home screen's mascot stands in the world, between the title and the level caption.
-    private const float HomeMascotY = 0.75f;
-    private const float HomeMascotSize = 2.3f;
+    private const float HomeMascotY = 1.45f;
+    private const float HomeMascotSize = 1.45f;
 
     /// <summary>Share of the build's progress that the start-up work stands for.</summary>
     private const float WorkShare = 0.8f;
@@ -44,10 +46,11 @@ public static class MainScene
         // window the frame waits for it, so headless runs repeat exactly.
         if (Application.isHeadless)
             Task.WaitAll([.. StartupWork.tasks]);
+        // Every frame, so the loading bar moves with the work as it goes, not in three jumps.
         while (!StartupWork.Install())
         {
             build.progress = WorkShare * StartupWork.progress;
-            yield return new WaitForTask(Task.WhenAny(StartupWork.tasks.Where(t => !t.IsCompleted)));
+            yield return null;
         }
         build.progress = WorkShare;
         yield return null;
@@ -95,8 +98,9 @@ public static class MainScene
         var banner = SceneKit.Image(SceneKit.Box("Banner Backdrop", ui, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1080f, 170f)),
             SceneKit.Picture("panel_dim"));
         banner.color = Color.white.WithAlpha(0.45f);
+        banner.gameObject.AddComponent<AdPanel>();
         var screens = new MainScreens { effects = effect, hud = hud.gameObject };
-        var panels = BuildPanels(SceneKit.Canvas("Panels", 5));
+        var (panels, consent) = BuildPanels(SceneKit.Canvas("Panels", 5), services);
         // Above the panels, so coins fly over the dialog they are paid from; the first destination is the win
         // panel's coin total.
         var rewards = RewardEffect.Create(SceneKit.Canvas("Rewards", 50).transform);
@@ -136,6 +140,7 @@ public static class MainScene
             app.captureFolder = folder;
         appObject.SetActive(true);
 
+        ServiceScene.Build(options, panels.GetComponentInChildren<ConsentPanel>(includeInactive: true)!, pleaseWait, openAd);
         GameServices.flow = game;
         GameServices.presentation = screens;
         GameServices.sounds = ServiceSounds.Instance;
@@ -147,17 +152,22 @@ public static class MainScene
     }
 
     /// <summary>The back-key stack and every panel, which the panel manager initialises on its first frame.</summary>
-    private static Transform BuildPanels(Canvas canvas)
+    private static (Transform root, ConsentPanel consent) BuildPanels(Canvas canvas, Transform services)
     {
         new GameObject("BackButtonController").AddComponent<BackButtonController>().onEmptyBack = DesktopKeys.BackWithNothingOpen;
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         var root = SceneKit.Fill("PanelManager", canvas);
         NavigationPanels.Create(root.transform);
         OutcomePanels.Create(root.transform);
+        EconomyPanels.Create(root.transform, services);
+        SettingsPanels.Create(root.transform);
         StandardPanels.CreateMessagePanel(root.transform);
         StandardPanels.CreateQuitPanel(root.transform);
+        ServicePanels.CreateNoInternetPanel(root.transform);
+        ServicePanels.CreateAdInterPanel(root.transform);
+        var consent = ServicePanels.CreateConsentPanel(root.transform);
         root.gameObject.AddComponent<PanelManager>();
-        return root.transform;
+        return (root.transform, consent);
     }
 
     /// <summary>The loading screen's look, full bar, over everything while the scene settles.</summary>

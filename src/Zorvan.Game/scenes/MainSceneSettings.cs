@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Game.Scenes;
 
@@ -8,6 +9,9 @@ public sealed record MainSceneSettings
     public bool isTest { get; init; }
 
     public bool isNoAds { get; init; }
+
+    /// <summary>The advert state chosen for this run; null keeps the player's setting.</summary>
+    public AdsState? adsState { get; init; }
 
     /// <summary>The level set to keep as the player's choice before the levels are read; null keeps the stored one.</summary>
     public string? levelSet { get; init; }

@@ -1,11 +1,12 @@
 using Zorvan.Game.Core;
 using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Services;
 
 namespace Zorvan.Game.Scenes;
 
 /// <summary>
-/// The core's celebrations, played by the main scene's effect service. Events go to
-/// the diagnostics log until analytics exist.
+/// The core's celebrations, played by the main scene's effect service, and its events, sent to analytics
+/// (the diagnostics log where there is none).
 /// </summary>
 public sealed class ServiceFeedback : IGameFeedback
 {
@@ -22,5 +23,11 @@ public sealed class ServiceFeedback : IGameFeedback
         }
     }
 
-    public void LogEvent(string name) => MyDebug.Log("EVENT " + name);
+    public void LogEvent(string name)
+    {
+        if (FireBaseManager.Instance is { } analytics)
+            analytics.LogEvent(name);
+        else
+            MyDebug.Log("EVENT " + name);
+    }
 }

@@ -35,9 +35,9 @@ public static class StartupWork
             return;
         var scale = PictureBook.ScaleFor(Screen.width, Screen.height);
         var fontFolder = Path.Combine(Application.contentPath, "fonts");
-        art = Task.Run(() => PictureBook.Build(new PictureCatalogue(), scale));
+        art = Task.Run(() => PictureBook.Build(new PictureCatalogue(), scale, share => Report(ref artDone, share)));
         fonts = Task.Run(() => FontLibrary.Load(fontFolder));
-        sounds = Task.Run(GameSounds.CreateAll);
+        sounds = Task.Run(() => GameSounds.CreateAll(share => Report(ref soundsDone, share)));
     }
 
     /// <summary>Hands every finished piece to the engine; true once all are done (installed or failed).</summary>
@@ -88,8 +88,39 @@ public static class StartupWork
 
     private static bool warmed;
 
-    /// <summary>Share of the work done, 0..1.</summary>
-    public static float progress => tasks.Count == 0 ? 0f : tasks.Count(t => t.IsCompleted) / (float)tasks.Count;
+    // How far the pictures and the sounds have got, 0..1, as their workers report it.
+    private static float artDone;
+    private static float soundsDone;
+
+    /// <summary>
+    /// Share of the work done, 0..1, from how far each piece has really got: the pictures and the sounds,
+    /// which take most of the time, count by the share of their drawing and clips done; the fonts once loaded.
+    /// </summary>
+    public static float progress
+    {
+        get
+        {
+            if (art is null)
+                return 0f;
+            var pictures = art.IsCompleted ? 1f : Volatile.Read(ref artDone);
+            var clips = sounds!.IsCompleted ? 1f : Volatile.Read(ref soundsDone);
+            var type = fonts!.IsCompleted ? 1f : 0f;
+            return 0.45f * pictures + 0.45f * clips + 0.1f * type;
+        }
+    }
+
+    // Workers finish out of order: the share only ever grows.
+    private static void Report(ref float done, float share)
+    {
+        float seen;
+        do
+        {
+            seen = Volatile.Read(ref done);
+            if (share <= seen)
+                return;
+        }
+        while (Interlocked.CompareExchange(ref done, share, seen) != seen);
+    }
 
     private static T? Take<T>(Task<T> task, string what) where T : class
     {

@@ -1,3 +1,5 @@
+using Zorvan.Game.UI.Panels;
+
 namespace Zorvan.Game.Services;
 
 /// <summary>The advert layer as a level attempt uses it: pacing, interstitials, rewarded adverts and the consent check.</summary>
@@ -10,6 +12,16 @@ public interface IAdvertLayer
 
     /// <summary>Asks for an interstitial; the layer's own pacing rules decide whether one is shown.</summary>
     void ShowInterstitialAd();
+
+    /// <summary>
+    /// As <see cref="ShowInterstitialAd()"/>; true when one was accepted, and <paramref name="panel"/> (may be
+    /// none) hears <see cref="Panel.ShowAfterAd"/> once it has ended.
+    /// </summary>
+    bool ShowInterstitialAd(Panel? panel)
+    {
+        ShowInterstitialAd();
+        return false;
+    }
 
     /// <summary>Shows a rewarded advert; <paramref name="callback"/> hears true only when it was watched to the end.</summary>
     void ShowRewardedAd(Action<bool> callback);

@@ -79,7 +79,7 @@ public class DeviceAudioTests
         Assert.Contains("silent", lines[0]);
     }
 
-    private static bool WaitFor(Func<bool> condition, TimeSpan limit)
+    internal static bool WaitFor(Func<bool> condition, TimeSpan limit)
     {
         var deadline = DateTime.UtcNow + limit;
         while (!condition())

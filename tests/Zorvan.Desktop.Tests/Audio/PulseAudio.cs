@@ -57,6 +57,18 @@ public sealed class PulseAudioFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A test that plays the game in a window and records it from the PulseAudio null sink.</summary>
+public sealed class PulseAudioDisplayFactAttribute : FactAttribute
+{
+    public PulseAudioDisplayFactAttribute()
+    {
+        if (PulseAudio.problem is { } problem)
+            Skip = $"Audio device test skipped: {problem}.";
+        else if (DisplayFactAttribute.noDisplay is { } display)
+            Skip = display;
+    }
+}
+
 /// <summary>A test of the silent path: a sound card on this machine would be found without any server.</summary>
 public sealed class NoSoundCardFactAttribute : FactAttribute
 {

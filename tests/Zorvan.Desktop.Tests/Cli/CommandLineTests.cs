@@ -38,6 +38,13 @@ public sealed class CommandLineTests
         Assert.Equal("mine.json", Ok("--record", "mine.json").recordFile);
     }
 
+    [Theory]
+    [InlineData("unlockall", "UnlockAll")]
+    [InlineData("AdsTest", "AdsTest")]
+    [InlineData("adsproduction", "AdsProduction")]
+    public void The_advert_state_of_the_run_is_read_by_name_in_any_case(string given, string state) =>
+        Assert.Equal(state, Ok("--ads", given).ads);
+
     [Fact]
     public void Values_may_follow_an_equals_sign()
     {
@@ -83,6 +90,9 @@ public sealed class CommandLineTests
     [InlineData("--frames=")]
     [InlineData("--headless", "--frames", "3", "--capture-levels", "shots")]
     [InlineData("--capture-levels")]
+    [InlineData("--ads")]
+    [InlineData("--ads", "3")]
+    [InlineData("--ads", "lots")]
     [InlineData("--window-size")]
     [InlineData("--window-size", "1080")]
     [InlineData("--window-size", "1080x")]

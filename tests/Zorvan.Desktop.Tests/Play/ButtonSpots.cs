@@ -22,6 +22,14 @@ internal static class ButtonSpots
     public static Vector2 HomeSelectLevel(int width, int height) =>
         Centre(width, height, canvas => HomeBuilder.Build(canvas).transform.Find("SelectLevel")!);
 
+    /// <summary>The home screen's button called <paramref name="name"/> ("SkinShop", "Spin", "DailyGift", "Settings").</summary>
+    public static Func<int, int, Vector2> Home(string name) => (width, height) =>
+        Centre(width, height, canvas => HomeBuilder.Build(canvas).transform.Find(name)!);
+
+    /// <summary>A button of a panel that <paramref name="create"/> builds, picked out by <paramref name="pick"/>.</summary>
+    public static Func<int, int, Vector2> OnPanel<T>(Func<Transform, T> create, Func<T, Transform> pick) => (width, height) =>
+        Centre(width, height, canvas => pick(create(PanelRoot(canvas))));
+
     /// <summary>Button <paramref name="index"/> (from 0) of the page level selection shows.</summary>
     public static Func<int, int, Vector2> LevelButton(int index) => (width, height) =>
         Centre(width, height, canvas => NavigationPanels.CreateSelectLevelPanel(PanelRoot(canvas)).listPages[1].listBtns[index].transform);

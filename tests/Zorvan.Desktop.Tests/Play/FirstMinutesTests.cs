@@ -26,24 +26,18 @@ public sealed class FirstMinutesTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        if (Environment.GetEnvironmentVariable("ZORVAN_TEST_SHOTS") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            var shots = Path.Combine(folder, "screenshots");
-            foreach (var shot in Directory.Exists(shots) ? Directory.GetFiles(shots) : [])
-                File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
-            if (game is not null)
-                File.WriteAllText(Path.Combine(keep, $"log-{DateTime.Now:HHmmss}.txt"), game.log);
-        }
+        TestShots.Keep(folder, game);
         Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>
-    /// The game as a new player starts it (a fresh data folder, no screen asked for, diagnostics on), through the
+    /// The game as a new player starts it once past the consent question (a fresh data folder, no screen asked for, no
+    /// adverts, diagnostics on), through the
     /// loading and home screens into level 1, running.
     /// </summary>
     private (Session session, Level level) StartLevelOne()
     {
+        GameProcess.SeedSaves(folder);
         game = GameProcess.Start("--data-dir", folder, "--debug");
         var session = Session.Open(game, folder);
         session.PlayFromHome();

@@ -17,6 +17,7 @@ public sealed class NavigationWindowTests : IDisposable
     [DisplayFact("xdotool")]
     public void From_home_level_selection_keeps_a_locked_level_shut_plays_an_unlocked_one_and_the_hud_goes_back_home()
     {
+        GameProcess.SeedSaves(folder);
         game = GameProcess.Start("--data-dir", folder, "--debug");
         var session = Session.Open(game, folder);
         session.WaitFor("^SET UP HOME$");
@@ -44,11 +45,12 @@ public sealed class NavigationWindowTests : IDisposable
     }
 
     /// <summary>The last level of the shipped sets.</summary>
-    private const int LastShipped = 18;
+    private const int LastShipped = 21;
 
     [DisplayFact("xdotool")]
     public void Winning_the_last_shipped_level_leads_to_the_endless_finished_panel_not_to_an_error()
     {
+        GameProcess.SeedSaves(folder);
         game = GameProcess.Start("--data-dir", folder, "--debug", "--show", $"win:{LastShipped}");
         var session = Session.Open(game, folder);
         session.WaitForPanel("ResultPanel");

@@ -42,18 +42,23 @@ public sealed class FrameStatsTests
             stats.AddFrame(500, 400, 900);
         for (var i = 1; i <= 100; i++)
             stats.AddFrame(i, i / 2.0, i + 10);
+        for (var i = 0; i < FrameStats.WarmUpFrames + 100; i++)
+            stats.AddPeriod(i < FrameStats.WarmUpFrames ? 1000 : 16 + i % 2);
         stats.FirstFrameShown(Start.AddMilliseconds(420));
         stats.FirstFrameShown(Start.AddMilliseconds(999));
-        stats.StartupDone(Start.AddMilliseconds(1500));
+        stats.StartupDone(Start.AddMilliseconds(1500), 3 * 1024 * 1024);
+        stats.StartupDone(Start.AddMilliseconds(1800), 9 * 1024 * 1024);
+        stats.SceneReady(Start.AddMilliseconds(1600));
 
         var figures = Report(stats);
         Assert.Equal("1080x1920", figures["viewport"]);
         Assert.Equal((FrameStats.WarmUpFrames + 100).ToString(), figures["frames"]);
         Assert.Equal("420.00", figures["first_frame_ms"]);
-        Assert.Equal("1500.00", figures["startup_done_ms"]);
+        Assert.Equal(("1500.00", "3.00", "1600.00"), (figures["startup_done_ms"], figures["managed_heap_mb"], figures["scene_ready_ms"]));
         Assert.Equal(("50.00", "99.00", "100.00"), (figures["frame_cpu_ms_p50"], figures["frame_cpu_ms_p99"], figures["frame_cpu_ms_max"]));
         Assert.Equal(("25.00", "49.50"), (figures["frame_draw_ms_p50"], figures["frame_draw_ms_p99"]));
         Assert.Equal(("60.00", "109.00"), (figures["frame_wall_ms_p50"], figures["frame_wall_ms_p99"]));
+        Assert.Equal(("16.00", "17.00"), (figures["frame_period_ms_p50"], figures["frame_period_ms_p99"]));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class EffectsScreenTests
     public void Every_station_bursts_into_its_effect_comes_back_and_the_next_burst_reuses_the_same_copies()
     {
         EffectsScreen.Build(null);
-        var stations = new[] { "Breaking block", "Wood box", "Bubble", "Bomb" }
+        var stations = new[] { "Breaking block", "Wood box", "Bubble", "Bomb", "Burning box" }
             .Select(name => GameObject.Find(name)!.GetComponent<SpriteRenderer>()!).ToList();
 
         host.RunSeconds(EffectsShow.BurstAt + 0.1);

@@ -48,14 +48,52 @@ public class MixerTests
     }
 
     [Fact]
-    public void A_loud_mix_is_clamped_to_full_scale()
+    public void A_loud_mix_is_turned_down_smoothly_below_full_scale_and_recovers_after()
     {
         var mixer = new Mixer();
         var channel = mixer.CreateChannel();
+        // 1.6 of sine at the top: a hard clamp would flatten every crest at 1.
         for (var i = 0; i < 4; i++)
-            channel.PlayOneShot(Constant(0.4f, 0.1));
+            channel.PlayOneShot(Sine(441f, 44, 0.4f));
+        var loud = Render(mixer, 0.1);
+        channel.PlayOneShot(Sine(441f, 441, 0.3f));
+        var after = Render(mixer, 1.0);
 
-        Assert.Equal(1f, AudioMeter.Peak(Render(mixer, 0.05)));
+        Assert.True(AudioMeter.Peak(loud) < 1f, $"peak {AudioMeter.Peak(loud)}");
+        Assert.Equal(1.6f, mixer.peakBeforeLimiter, 3);
+        // Past the attack the crests keep their shape: no run of samples held at one value.
+        var settled = loud.AsSpan(2 * 441);
+        Assert.InRange(AudioMeter.Peak(settled), 0.85f, Limiter.Ceiling);
+        Assert.True(LongestFlatRun(settled) < 4, $"a flat run of {LongestFlatRun(settled)} samples");
+        // A quiet sound a moment later plays untouched once the gain has recovered.
+        Assert.Equal(1f, mixer.limiterGain);
+        Assert.Equal(0.3f, AudioMeter.Peak(after.AsSpan(3 * after.Length / 4)), 3);
+    }
+
+    [Fact]
+    public void The_same_clip_started_twice_at_once_plays_once_at_the_louder_gain_but_later_it_overlaps()
+    {
+        var mixer = new Mixer();
+        var channel = mixer.CreateChannel();
+        var clip = Constant(0.4f, 0.5);
+        channel.PlayOneShot(clip, 0.5f);
+        Render(mixer, 0.02);
+        channel.PlayOneShot(clip, 1f);
+        Assert.Equal(0.4f, AudioMeter.Peak(Render(mixer, 0.05)), 4);
+
+        channel.PlayOneShot(clip, 1f);
+        Assert.Equal(0.8f, AudioMeter.Peak(Render(mixer, 0.05)), 4);
+    }
+
+    private static int LongestFlatRun(ReadOnlySpan<float> interleaved)
+    {
+        int longest = 0, run = 0;
+        for (var i = 2; i < interleaved.Length; i += 2)
+        {
+            run = interleaved[i] == interleaved[i - 2] && MathF.Abs(interleaved[i]) > 0.5f ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        return longest;
     }
 
     [Fact]
@@ -63,7 +101,7 @@ public class MixerTests
     {
         var mixer = new Mixer();
         var channel = mixer.CreateChannel();
-        channel.clip = Constant(1f, 1.0);
+        channel.clip = Constant(0.8f, 1.0);
         channel.volume = 0f;
         channel.Play();
         Render(mixer, 0.1);
@@ -72,7 +110,7 @@ public class MixerTests
         var block = Render(mixer, 0.1);
 
         Assert.True(AudioMeter.MaxStep(block) < 0.01f);
-        Assert.Equal(1f, Left(block, block.Length / 2 - 1), 5);
+        Assert.Equal(0.8f, Left(block, block.Length / 2 - 1), 5);
     }
 
     [Fact]
@@ -112,6 +150,19 @@ public class MixerTests
         var lastFrame = AudioMeter.LastFrameAbove(block, 0.01f);
         Assert.InRange(lastFrame + 1, expectedSeconds * Rate - 2, expectedSeconds * Rate + 2);
         Assert.False(channel.isPlaying);
+    }
+
+    [Fact]
+    public void A_one_shot_s_own_pitch_multiplies_the_source_s()
+    {
+        var mixer = new Mixer();
+        var channel = mixer.CreateChannel();
+        channel.pitch = 1.5f;
+        channel.PlayOneShot(Constant(0.5f, 0.3), 1f, 2f);
+
+        var block = Render(mixer, 0.5);
+
+        Assert.InRange(AudioMeter.LastFrameAbove(block, 0.01f) + 1, 0.1 * Rate - 2, 0.1 * Rate + 2);
     }
 
     [Fact]
@@ -239,12 +290,14 @@ public class MixerTests
         var channel = mixer.CreateChannel();
         channel.clip = clip;
         channel.loop = true;
+        // Half gain keeps the ramp's top under the limiter, so every sample comes out exactly halved.
+        channel.volume = 0.5f;
         channel.Play();
 
         var block = Render(mixer, 0.35);
 
         for (var f = 0; f < block.Length / 2; f++)
-            Assert.Equal(clip.data[2 * (f % clip.samples)], Left(block, f));
+            Assert.Equal(0.5f * clip.data[2 * (f % clip.samples)], Left(block, f));
     }
 
     [Fact]

@@ -122,4 +122,34 @@ public sealed class SpriteRendererTests
         r.sprite = null;
         Assert.Empty(Draw(r).commands.ToArray());
     }
+
+    // A 20 × 20 pixel viewport centred on the world origin, one pixel a unit; the backdrop is 10 units square before its scale.
+    [Theory]
+    [InlineData(true, 1f, 0f, 4f, true)]
+    [InlineData(false, 1f, 0f, 4f, false)] // a picture with see-through pixels
+    [InlineData(true, 0.5f, 0f, 4f, false)] // tinted translucent
+    [InlineData(true, 1f, 0f, 1.5f, false)] // leaves part of the viewport bare
+    [InlineData(true, 1f, 30f, 4f, false)] // turned, so its corners leave gaps
+    [InlineData(true, 1f, 90f, 4f, true)] // a quarter turn still fills it
+    public void Only_an_opaque_sprite_over_the_whole_viewport_hides_what_lies_below_it(bool opaquePixels, float alpha, float angle, float scale, bool hides)
+    {
+        var texture = new Texture2D("backdrop", 10, 10, [.. Enumerable.Range(0, 400).Select(i => (byte)(!opaquePixels && i == 3 ? 0 : 255))]);
+        var list = new DrawList { viewportSize = new Vector2(20, 20), worldToViewport = System.Numerics.Matrix3x2.CreateTranslation(10, 10) };
+        var below = Make(SpriteDrawMode.Simple, Vector2.One);
+        below.sortingOrder = 0;
+        var backdrop = Make(SpriteDrawMode.Simple, Vector2.One);
+        backdrop.sprite = new Sprite("backdrop", texture, new Rect(0, 0, 10, 10), new Vector2(0.5f, 0.5f), 1);
+        backdrop.color = Color.white.WithAlpha(alpha);
+        backdrop.sortingOrder = 1;
+        backdrop.transform.localScale = new Vector3(scale, scale, 1);
+        backdrop.transform.eulerAngles = new Vector3(0, 0, angle);
+        var above = Make(SpriteDrawMode.Simple, Vector2.One);
+        above.sortingOrder = 2;
+        foreach (var r in new[] { above, below, backdrop })
+            r.Draw(list);
+        list.Sort();
+
+        var drawn = list.batches.ToArray().Select(b => b.texture).ToArray();
+        Assert.Equal(hides ? [texture, Atlas] : [Atlas, texture, Atlas], drawn);
+    }
 }

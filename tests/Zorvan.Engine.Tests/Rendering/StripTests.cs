@@ -144,6 +144,18 @@ public sealed class StripTests
     }
 
     [Fact]
+    public void The_material_s_offset_slides_the_texture_along_and_across_the_line_caps_included()
+    {
+        var line = Line(new(0, 0), new(10, 0));
+        line.numCapVertices = 4;
+        line.material = new Material("m") { mainTexture = new Texture2D("t", 4, 4), mainTextureOffset = new Vector2(0.25f, 0.3f) };
+        var v = Draw(line).vertices.ToArray();
+        Assert.Equal(0.25f, v[0].uv.X, 4);
+        Assert.Equal([0.3f, 1.3f], v[..2].Select(p => MathF.Round(p.uv.Y, 4)));
+        Assert.All(v, p => Assert.InRange(p.uv.Y, 0.3f - 1e-4f, 1.3f + 1e-4f));
+    }
+
+    [Fact]
     public void Round_ends_bulge_past_the_end_points()
     {
         var line = Line(new(0, 0), new(10, 0));

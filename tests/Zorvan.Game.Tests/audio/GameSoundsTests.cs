@@ -9,7 +9,7 @@ public class GameSoundsTests(GameSoundsFixture fixture)
 {
     public static TheoryData<string> AllClips() => new(GameSounds.names);
 
-    public static TheoryData<string> OneShots() => new(GameSounds.names.Except(GameSounds.musicNames).Except(GameSounds.effectLoopNames));
+    public static TheoryData<string> OneShots() => new(GameSounds.names.Except(GameSounds.loopNames));
 
     public static TheoryData<string> EffectLoops() => new(GameSounds.effectLoopNames);
 
@@ -40,6 +40,28 @@ public class GameSoundsTests(GameSoundsFixture fixture)
         Assert.InRange(MathF.Abs(data[^2]) + MathF.Abs(data[^1]), 0f, 1e-3f);
         // Within about ±6 dB of the common level, so no effect drowns the others.
         Assert.InRange(GatedRms(clip), Mastering.EffectLoudness * 0.45f, Mastering.EffectLoudness * 1.6f);
+    }
+
+    /// <summary>The clips rung on FM bells, whose sidebands fold back down when the index runs too high for the note.</summary>
+    public static TheoryData<string> BellClips() => new(
+        "coin1", "coin2", "coin3", "purchase", "endSpin", "homeClick", "nextLevel", "openGame", "popUpOpen",
+        "unlockSkin", "winSfx", "end1", "sensorDone", "ambience5");
+
+    [Theory]
+    [MemberData(nameof(BellClips))]
+    public void No_bell_folds_its_overtones_back_down_as_hiss_above_10_kHz(string name)
+    {
+        // An FM bell whose sidebands pass the Nyquist frequency put a third of its power up here.
+        Assert.InRange(AudioMeter.ShareAbove(fixture.library[name].data, 10000f), 0f, 0.1f);
+    }
+
+    [Fact]
+    public void The_player_s_action_sounds_sit_in_a_band_of_their_own_above_the_music()
+    {
+        foreach (var action in new[] { "tap", "untap" })
+            Assert.InRange(AudioMeter.ShareAbove(fixture.library[action].data, 1500f), 0.5f, 1f);
+        foreach (var music in GameSounds.musicNames)
+            Assert.InRange(AudioMeter.ShareAbove(fixture.library[music].data, 1500f), 0f, 0.1f);
     }
 
     [Theory]

@@ -53,14 +53,14 @@ public sealed class ControllerTests : CoreTestBase
     }
 
     [Fact]
-    public void The_cover_stays_for_one_and_a_half_seconds_then_the_home_screen_comes_up()
+    public void The_cover_stays_only_for_the_first_frames_then_the_home_screen_comes_up()
     {
         Create();
-        host.RunSeconds(1.4);
+        host.RunSeconds(0.05);
         Assert.True(cover.activeSelf);
         Assert.DoesNotContain("home Show", fakes.calls);
 
-        host.RunSeconds(0.2);
+        host.RunSeconds(Controller.FakeLoadingSeconds);
         Assert.False(cover.activeSelf);
         Assert.Equal(["home PostInit", "first show done", "home SetUp", "home Show"], fakes.calls);
         Assert.True(effect.activeSelf);
@@ -110,6 +110,11 @@ public sealed class ControllerTests : CoreTestBase
     {
         const string setUp = "game SetUp 275 Zorvan";
         var app = Create();
+        // From the home screen, once the cover is gone.
+        host.RunSeconds(Controller.FakeLoadingSeconds + 0.1);
+        fakes.calls.Clear();
+        services.calls.Clear();
+        var pressed = Time.timeAsDouble;
         app.PlayChallenge(275, GameMode.Zorvan, delay);
         Assert.Equal(["PlaySfx openGame 0.6"], services.calls);
         Assert.Equal(!delay, fakes.calls.Any(c => c.StartsWith(setUp, StringComparison.Ordinal)));
@@ -118,7 +123,7 @@ public sealed class ControllerTests : CoreTestBase
         host.RunSeconds(0.6);
         var call = Assert.Single(fakes.calls, c => c.StartsWith(setUp, StringComparison.Ordinal));
         // The wait ends on the first frame at or after the half second.
-        Assert.InRange(double.Parse(call[(setUp.Length + " at ".Length)..], CultureInfo.InvariantCulture), at, at + 1.5 / 60);
+        Assert.InRange(double.Parse(call[(setUp.Length + " at ".Length)..], CultureInfo.InvariantCulture) - pressed, at - 1e-6, at + 1.5 / 60);
         Assert.False(effect.activeSelf);
         // Set up within the call when there is no delay, so before the home screen hides; otherwise after.
         var order = fakes.calls.Where(c => c == call || c == "home Hide").ToList();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
 using Zorvan.Game.Core;
+using Zorvan.Game.Core.Hud;
 
 namespace Zorvan.Game.Tests.Core;
 
@@ -79,12 +80,17 @@ public sealed class GameControllerTests : PlayTestBase
         Assert.Equal(["EndClip 0.6"], fakes.calls);
         Assert.True(hud.gameObject.activeSelf);
 
-        host.RunSeconds(2);
+        host.RunSeconds(1.5);
+        // The win pose plays alone first.
+        Assert.DoesNotContain(fakes.calls, c => c.StartsWith("ResultPanel", StringComparison.Ordinal));
+        host.RunSeconds(1);
         Assert.Equal(0.5, TimeOf("WinClip") - won, 1);
-        Assert.Equal(1.0, TimeOf("ResultPanel 1 30") - won, 1);
+        Assert.Equal(1.0 + GameUI.WinPoseSeconds, TimeOf("ResultPanel 1 30") - won, 1);
         Assert.Contains("Sfx clap 1 0.5", fakes.calls);
         Assert.Contains("FireWork2", fakes.calls);
-        Assert.True(fakes.calls.IndexOf("StopMusic") > fakes.calls.FindIndex(c => c.StartsWith("ResultPanel", StringComparison.Ordinal)));
+        // The music is ducked as the celebration starts, before the clap and the coins.
+        var duck = fakes.calls.IndexOf("StopMusic");
+        Assert.InRange(duck, fakes.calls.FindIndex(c => c.StartsWith("WinClip", StringComparison.Ordinal)), fakes.calls.FindIndex(c => c.StartsWith("ResultPanel", StringComparison.Ordinal)));
         Assert.False(hud.gameObject.activeSelf);
     }
 

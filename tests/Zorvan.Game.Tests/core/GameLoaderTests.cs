@@ -18,6 +18,7 @@ public sealed class GameLoaderTests : CoreTestBase
         go.SetActive(false);
         loader = go.AddComponent<GameLoader>();
         loader.loadingBar = new GameObject("bar").AddComponent<Image>();
+        loader.loadingBar.fillAmount = 0f;
         loader.text = new GameObject("text").AddComponent<Label>();
         go.SetActive(true);
         host.beforeFrame = _ => frames.Add((Time.timeAsDouble, loader.loadingBar.fillAmount, loader.text.text));
@@ -35,32 +36,31 @@ public sealed class GameLoaderTests : CoreTestBase
     private float FillAt(double time) => frames.Last(f => f.time <= time + 1e-6).fill;
 
     [Fact]
-    public void A_half_second_load_shows_its_progress_then_fills_from_halfway_over_the_rest_of_two_seconds()
+    public void The_bar_follows_the_load_s_real_progress_and_the_game_comes_the_moment_it_is_done()
     {
-        host.RunSeconds(2.3);
+        host.RunSeconds(0.55);
+        // The load starts 0.1 s in and stands at half built: the bar has caught up with that and no further.
+        Assert.Equal(0.5f, FillAt(0.55), 0.03f);
         Assert.Equal("Default", SceneManager.activeScene?.name);
 
-        // The load starts 0.1 s in and stands at 0.45 (half built) until it reaches 0.9 at 0.6 s.
-        Assert.Equal(0.45f, FillAt(0.4), 0.001f);
-        Assert.Equal(0.45f, FillAt(0.6), 0.02f);
-        Assert.Equal(0.45f + 0.55f * 0.5f, FillAt(0.6 + 0.75), 0.02f);
-        Assert.Equal(1f, FillAt(2.15), 0.001f);
-        var rising = frames.Where(f => f.time > 0.65 && f.time < 2.05).Select(f => f.fill).ToList();
-        Assert.Equal(rising.Order(), rising);
-
-        host.RunSeconds(0.2);
+        // Built 0.6 s in: the bar runs to full and the game goes on straight away.
+        host.RunSeconds(0.3);
+        Assert.Equal(1f, FillAt(0.8), 0.001f);
         Assert.Equal("Main", SceneManager.activeScene?.name);
+        var fills = frames.Select(f => f.fill).ToList();
+        Assert.Equal(fills.Order(), fills);
     }
 
     [Fact]
-    public void A_load_of_two_seconds_or_more_goes_straight_to_full()
+    public void A_long_load_holds_the_bar_at_its_progress_until_it_is_done()
     {
         buildSeconds = 2.2;
-        host.RunSeconds(2.5);
+        host.RunSeconds(2.25);
+        Assert.Equal(0.5f, FillAt(2.25), 0.01f);
+        Assert.Equal("Default", SceneManager.activeScene?.name);
 
-        // Built 2.3 s in: the bar jumps from the build's progress to full.
-        Assert.Equal(0.45f, FillAt(2.25), 0.001f);
-        Assert.Equal(1f, FillAt(2.4), 0.001f);
+        host.RunSeconds(0.3);
+        Assert.Equal("Main", SceneManager.activeScene?.name);
     }
 
     [Fact]

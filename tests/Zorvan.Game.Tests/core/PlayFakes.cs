@@ -85,6 +85,10 @@ internal sealed class PlayFakes : IPlayShell, IPlayScreens, IAdvertLayer, IGameS
 
     public void PlayClip(AudioClip clip, float volume) => calls.Add($"Clip {clip.name} {volume}");
 
+    public AudioClip? Ambience(BackgroundId background) => null;
+
+    public void PlayAction(AudioClip clip, float volume) => calls.Add($"Action {clip.name} {volume}");
+
     public void PlayEndClip(float volume) => calls.Add("EndClip " + volume);
 
     public void PlayWinClip(float volume, float delay) => calls.Add($"WinClip at {Now()}");

@@ -42,6 +42,13 @@ internal sealed class RecordingServices : ILevelFlow, ILevelPresentation, IGameS
 
     public void PlayClip(AudioClip clip, float volume) => calls.Add($"PlayClip {clip.name} {volume}");
 
+    /// <summary>What a level asks for as its ambience.</summary>
+    public AudioClip? ambience { get; set; }
+
+    public AudioClip? Ambience(BackgroundId background) => ambience;
+
+    public void PlayAction(AudioClip clip, float volume) => calls.Add($"PlayAction {clip.name} {volume}");
+
     public void PlayEndClip(float volume) => calls.Add("PlayEndClip " + volume);
 
     public void PlayWinClip(float volume, float delay) => calls.Add("PlayWinClip " + volume);

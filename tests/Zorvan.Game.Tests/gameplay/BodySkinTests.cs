@@ -16,7 +16,7 @@ public sealed class BodySkinTests : BodyLevel
 
     [Theory]
     [InlineData(2, 2)]
-    [InlineData(8, 0)]
+    [InlineData(12, 0)]
     public void The_body_wears_the_chosen_skin_and_a_number_past_the_list_wears_the_first(int skin, int entry)
     {
         PlayerPrefs.SetInt(PrefKeys.Skin(0), skin);
@@ -34,8 +34,8 @@ public sealed class SkinCatalogueTests
 {
     [Theory]
     [InlineData("{ \"listSkins\": [ { \"name\": \"a\" }, { \"name\": \"b\" } ] }", 2)]
-    [InlineData("{ \"listSkins\": [ { \"name\": \"a\" }, ", 8)]
-    [InlineData("[ 1, 2 ]", 8)]
+    [InlineData("{ \"listSkins\": [ { \"name\": \"a\" }, ", 12)]
+    [InlineData("[ 1, 2 ]", 12)]
     public void Without_pictures_or_with_a_broken_file_the_skins_keep_their_plain_colours(string json, int count)
     {
         var skins = SkinCatalogue.Parse(json, "SkinPref.json", book: null);

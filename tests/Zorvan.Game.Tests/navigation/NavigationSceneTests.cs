@@ -17,7 +17,7 @@ namespace Zorvan.Game.Tests.Navigation;
 public sealed class NavigationSceneTests : MainSceneTestBase
 {
     /// <summary>The levels this build ships.</summary>
-    private const int LastShipped = 18;
+    private const int LastShipped = 21;
 
     private static Home home => Home.Instance!;
 
@@ -100,7 +100,7 @@ public sealed class NavigationSceneTests : MainSceneTestBase
         LevelManager.Instance!.selectedLevelMap!.Finish();
         host.RunSeconds(3);
 
-        Click(ResultPanel.Instance!.transform, "icon_play");
+        Click(ResultPanel.Instance!.transform, "icon_next");
         host.RunSeconds(1);
 
         var endless = FinishEndlessPanel.Instance!;

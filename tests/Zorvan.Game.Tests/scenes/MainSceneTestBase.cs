@@ -7,6 +7,9 @@ using Zorvan.Engine.Text;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
+using Zorvan.Game.Platform.Device;
+using Zorvan.Game.Services;
+using Zorvan.Engine.Prefs;
 using Zorvan.Game.Scenes;
 using Zorvan.Game.Tests.Core;
 using Zorvan.Game.UI.L10n;
@@ -21,6 +24,7 @@ namespace Zorvan.Game.Tests.Scenes;
 public abstract class MainSceneTestBase : CoreTestBase
 {
     private readonly LaunchOptions options = LaunchOptions.current;
+    private readonly string persistentDataPath = Application.persistentDataPath;
     private readonly PictureBook? book = PictureBook.current;
     private readonly FontLibrary? fonts = UIText.fonts;
     private readonly TextRenderer? renderer = UIText.renderer;
@@ -30,14 +34,23 @@ public abstract class MainSceneTestBase : CoreTestBase
         Localization.Forget();
         DeviceLanguage.culture = () => device;
         GameScenes.Register();
+        // A returning player who has answered the consent question, saving into a folder of the test's own.
+        PlayerPrefs.SetString(PrefKeys.AddtlConsent, LocalConsentService.GrantedText);
+        PlayerPrefs.SetInt(LocalConsentService.StatusKey, 1);
+        Application.persistentDataPath = dataFolder;
     }
+
+    /// <summary>The advert state of the run; without adverts unless a test is about them.</summary>
+    protected string ads { get; set; } = nameof(AdsState.UnlockAll);
+
+    protected string dataFolder { get; } = Directory.CreateTempSubdirectory("zorvan-scene-").FullName;
 
     protected CultureInfo device { get; set; } = new("en-US");
 
     /// <summary>Opens the main scene without the cover, in <paramref name="language"/> when given, and waits for the home screen.</summary>
     protected void OpenHome(string? language = null)
     {
-        LaunchOptions.current = new LaunchOptions { language = language };
+        LaunchOptions.current = new LaunchOptions { language = language, ads = ads };
         GameScenes.OpenHome(LaunchOptions.current);
         WaitForHome();
     }
@@ -67,6 +80,10 @@ public abstract class MainSceneTestBase : CoreTestBase
         UIText.language = null;
         GameServices.Reset();
         Time.timeScale = 1f;
+        // The scene's logs let go of their files when it is torn down.
+        Runtime.Reset();
+        Application.persistentDataPath = persistentDataPath;
+        Directory.Delete(dataFolder, recursive: true);
     }
 
     protected void Click(string path) => Click(Find(path));

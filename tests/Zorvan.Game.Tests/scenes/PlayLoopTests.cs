@@ -24,7 +24,7 @@ public sealed class PlayLoopTests : MainSceneTestBase
         Assert.Equal("Level 1", LevelManager.Instance!.selectedLevelMap!.name);
 
         Click("GameUI/SkipButton");
-        host.RunSeconds(2);
+        host.RunSeconds(2.5);
         Assert.True(ResultPanel.Instance!.gameObject.activeSelf);
         Assert.False(GameUI.Instance.gameObject.activeSelf);
         Assert.Equal((2, 30), (PrefInfo.GetTotalUnlockedLevel(GameMode.Zorvan), PrefInfo.GetCoin()));
@@ -47,7 +47,7 @@ public sealed class PlayLoopTests : MainSceneTestBase
         GameController.Instance.CountDrag();
 
         Click("GameUI/SkipButton");
-        host.RunSeconds(1.5);
+        host.RunSeconds(2.5);
 
         var message = ResultPanel.Instance!.messageText!.text;
         if (line is null)

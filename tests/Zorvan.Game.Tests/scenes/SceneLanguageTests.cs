@@ -82,7 +82,7 @@ public sealed class SceneLanguageTests : MainSceneTestBase
     public void The_loading_screen_starts_localization_in_the_device_language_on_a_first_run()
     {
         device = new CultureInfo("de-DE");
-        LaunchOptions.current = new LaunchOptions();
+        LaunchOptions.current = new LaunchOptions { ads = ads };
         string? duringLoading = null;
 
         GameScenes.Start(LaunchOptions.current);

@@ -15,16 +15,16 @@ public sealed class SolutionAuthorTests : IDisposable
     public void Dispose() => Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
 
     [Fact]
-    public void A_plan_becomes_a_winning_solution_pressed_where_the_falling_hand_has_got_to()
+    public void A_plan_becomes_a_winning_solution_pressed_where_the_hand_stands()
     {
-        // The first pick ends the body's start pose: the right hand, no longer kept in place, falls meanwhile.
-        var nudge = new PlannedDrag("Hand L", 0.5, [(new Vector2(-2.2f, -1.5f), 0.2)], 0.1, false);
-        var authored = SolutionAuthor.Author(BodyTrialLevel.Source(file), 1, new SolutionPlan([nudge, Up with { wait = 0.6 }]));
+        var authored = SolutionAuthor.Author(BodyTrialLevel.Source(file), 1, new SolutionPlan([Up]));
 
         Assert.True(authored.wins, authored.error ?? string.Join("; ", authored.misses));
-        var press = authored.script!.steps.Where(s => s.action == PointerAction.Press).ElementAt(1);
-        // The hand starts at shoulder height (y -1.3) and is well on its way down when it is pressed.
-        Assert.True(press.position.Y < -1.9f, $"pressed at {press.position}");
+        var press = authored.script!.steps[0];
+        Assert.Equal(PointerAction.Press, press.action);
+        // The body holds its spread start pose until the first pick, so after the wait the hand is still at
+        // shoulder height (y -1.3) and the press lands on it there.
+        Assert.InRange(press.position.Y, -1.4f, -1.2f);
     }
 
     [Fact]

@@ -45,6 +45,7 @@ internal static class EffectsScreen
         show.crate = Station("Wood box", "wood_crate", new Vector2(1.4f, 2f));
         show.bubble = Station("Bubble", "bubble", new Vector2(-1.4f, -1.2f));
         show.bomb = Station("Bomb", "tnt", new Vector2(1.4f, -1.2f));
+        show.burning = Station("Burning box", "wood_crate", new Vector2(0f, 0.4f));
         show.puffAt = new Vector2(0f, -3.6f);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Gameplay.Hazards;
 using Zorvan.Game.Mechanisms.Effects;
 
 namespace Zorvan.DevScreens.Screens;
@@ -36,6 +37,8 @@ internal sealed class EffectsShow : Behaviour
     public SpriteRenderer? bubble;
 
     public SpriteRenderer? bomb;
+
+    public SpriteRenderer? burning;
 
     public Vector2 puffAt;
 
@@ -77,6 +80,8 @@ internal sealed class EffectsShow : Behaviour
         Shatter(bubble, 2);
         if (bomb is not null)
             manager.Get(3).Active(bomb.transform.position);
+        if (burning is not null)
+            manager.Get(TorchFire.FlamesEffect).Active(burning.transform.position);
         manager.ActiveSmoke(puffAt);
         Stations(visible: false);
     }
@@ -89,7 +94,7 @@ internal sealed class EffectsShow : Behaviour
 
     private void Stations(bool visible)
     {
-        foreach (var station in new[] { block, crate, bubble, bomb })
+        foreach (var station in new[] { block, crate, bubble, bomb, burning })
             if (station is not null)
                 station.enabled = visible;
     }

@@ -10,5 +10,7 @@ internal static class BenchRegistry
         new LevelSetupCase(),
         new PlayAllocCase(),
         new WindowFramesCase(),
+        new FloorComparisonCase(),
+        new BodyOverheadCase(),
     ];
 }

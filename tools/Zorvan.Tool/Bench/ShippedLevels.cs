@@ -57,5 +57,16 @@ internal static class ShippedLevels
         return BenchTiming.Median(times);
     }
 
-    private static double ProbeMicroseconds(LevelFile file) => MedianFrameMicroseconds(file, ProbeFrames);
+    /// <summary>A level that the bench's drag ends (the body dies, the level is won) cannot be measured: it is passed over.</summary>
+    private static double ProbeMicroseconds(LevelFile file)
+    {
+        try
+        {
+            return MedianFrameMicroseconds(file, ProbeFrames);
+        }
+        catch (InvalidOperationException)
+        {
+            return double.NegativeInfinity;
+        }
+    }
 }

@@ -36,7 +36,7 @@ internal sealed class WindowFramesCase : IBenchCase
         }
         var frames = options.Get("frames", DefaultFrames);
 
-        var home = InDataFolder(data => Play(["--show", "home"], frames, data));
+        var home = WindowRuns.InDataFolder(data => Play(["--show", "home"], frames, data));
         foreach (var name in FrameFigures)
             report.Figure("window_home_" + name, Figure(home, name), decimals: 2);
 
@@ -46,14 +46,14 @@ internal sealed class WindowFramesCase : IBenchCase
             "--level-file", level.path, "--show", "level:" + level.level.ToString(CultureInfo.InvariantCulture),
             "--replay", level.solutionPath,
         ];
-        var play = InDataFolder(data => Play(replay, frames, data));
+        var play = WindowRuns.InDataFolder(data => Play(replay, frames, data));
         report.Text("window_level", LevelPlay.NameOf(level));
         foreach (var name in FrameFigures)
             report.Figure("window_level_" + name, Figure(play, name), decimals: 2);
 
         // Starts share a data folder, as a player's do: the first has no start-up profile yet, the rest have.
         var count = options.Get("starts", DefaultStarts);
-        var runs = InDataFolder(data => Enumerable.Range(0, count + 1).Select(_ => Play([], StartFrames, data)).ToList());
+        var runs = WindowRuns.InDataFolder(data => Enumerable.Range(0, count + 1).Select(_ => Play([], StartFrames, data)).ToList());
         var first = runs.Skip(1).Select(s => Figure(s, "first_frame_ms")).ToArray();
         var done = runs.Skip(1).Select(s => Figure(s, "startup_done_ms")).ToArray();
         report.Figure("cold_first_run_first_frame_ms", Figure(runs[0], "first_frame_ms"));
@@ -66,32 +66,6 @@ internal sealed class WindowFramesCase : IBenchCase
     private static double Figure(Dictionary<string, double> figures, string name) =>
         figures.TryGetValue(name, out var value) ? value : throw new InvalidOperationException($"the game printed no {name}");
 
-    private static T InDataFolder<T>(Func<string, T> work)
-    {
-        var data = Directory.CreateTempSubdirectory("zorvan-window-bench-").FullName;
-        try
-        {
-            return work(data);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
-
-    /// <summary>One run of the game at the measured viewport; the figures it printed, by name.</summary>
-    private static Dictionary<string, double> Play(string[] args, int frames, string data)
-    {
-        var run = GameBinary.Run(
-        [
-            .. args, "--window-size", Viewport, "--frame-stats",
-            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data,
-        ]);
-        if (run.exitCode != 0)
-            throw new InvalidOperationException($"the game exited with {run.exitCode}: {(run.errors + run.output).Trim()}");
-        var figures = FrameStatsOutput.Parse(run.output);
-        if (figures.viewport != Viewport)
-            throw new InvalidOperationException($"the game's viewport came out {figures.viewport}, not {Viewport}");
-        return figures.values;
-    }
+    private static Dictionary<string, double> Play(string[] args, int frames, string data) =>
+        WindowRuns.Game(args, Viewport, frames, data).figures;
 }

@@ -114,14 +114,18 @@ public static class Instruments
         return output;
     }
 
-    /// <summary>Glassy FM bell; <paramref name="ratio"/> 3.5 gives a chime, 1.4 a softer glockenspiel.</summary>
+    /// <summary>
+    /// Glassy FM bell; <paramref name="ratio"/> 3.5 gives a chime, 1.4 a softer glockenspiel. High notes get
+    /// less modulation (<see cref="BandLimitedIndex"/>), so their sidebands stay under the Nyquist frequency
+    /// instead of folding back down as a metallic hiss.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Bell(double hz, float decay = 0.8f, float ratio = 3.5f, float brightness = 0.9f)
     {
         var output = new float[Wave.Frames(decay * 5)];
         var carrier = new Oscillator();
         var modulator = new Oscillator();
-        var index = new Decay(decay * 0.4f, brightness);
+        var index = new Decay(decay * 0.4f, BandLimitedIndex(hz, hz * ratio, brightness));
         var envelope = new PercEnvelope(0.001f, decay);
         for (var i = 0; i < output.Length; i++)
         {
@@ -129,6 +133,16 @@ public static class Instruments
             output[i] = v * envelope.Next();
         }
         return output;
+    }
+
+    /// <summary>
+    /// The largest FM index (in cycles, at most <paramref name="index"/>) whose sidebands, by Carson's rule
+    /// (carrier + (β + 1) × modulator, β in radians), stay below 0.45 × the sample rate.
+    /// </summary>
+    public static float BandLimitedIndex(double carrierHz, double modulatorHz, float index)
+    {
+        var beta = (0.45 * Wave.Rate - carrierHz) / modulatorHz - 1;
+        return (float)Math.Clamp(beta / (2 * Math.PI), 0, index);
     }
 
     /// <summary>Breathy flute: a few sine harmonics, filtered breath noise and delayed vibrato.</summary>

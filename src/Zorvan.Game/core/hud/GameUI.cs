@@ -32,11 +32,21 @@ public sealed class GameUI : Panel
     /// <summary>Pause between the win or loss and the result or lose panel.</summary>
     public float timeActiveResultPanel = 0.5f;
 
+    /// <summary>
+    /// How much longer a win waits before its celebration and panel, so the body's win pose is seen whole
+    /// first: with the game controller's pause the panel comes 1.8 s after the win.
+    /// </summary>
+    public float winPoseSeconds = WinPoseSeconds;
+
+    public const float WinPoseSeconds = 0.8f;
+
     public GameObject? hintButton;
     public GameObject? hintBg;
 
     /// <summary>Goal icons: [0] the smiley face, [1] a target character.</summary>
     public List<Sprite> targetSprites = [];
+
+    private bool targetLookShown;
 
     public Image? targetImg;
     public Label? targetTmp;
@@ -92,11 +102,24 @@ public sealed class GameUI : Panel
         ListenForLanguage();
         Show();
         hintBg?.SetActive(true);
+        targetLookShown = false;
         var goal = isSmileFace ? 0 : 1;
         if (targetImg is not null && goal < targetSprites.Count)
             targetImg.sprite = targetSprites[goal];
         if (targetTmp is not null)
             targetTmp.text = isSmileFace ? "0/1" : "0/" + Number(loadedMap?.numberOfTargetRopeMan ?? 0);
+    }
+
+    /// <summary>
+    /// A hanging target picked its look: the goal icon wears the first look of the attempt, so the icon
+    /// shows the very figure the player is to eat.
+    /// </summary>
+    public void OnTargetLook(Sprite look)
+    {
+        if (targetLookShown || loadedMap is { isSmileFace: true } || targetImg is null)
+            return;
+        targetLookShown = true;
+        targetImg.sprite = look;
     }
 
     /// <summary>The body reached the smiley-face checkpoint.</summary>
@@ -181,7 +204,7 @@ public sealed class GameUI : Panel
         GameServices.adverts.Reward(GrantSkip);
     }
 
-    /// <summary>A win: the win panel after <see cref="timeActiveResultPanel"/>.</summary>
+    /// <summary>A win: the win panel after <see cref="timeActiveResultPanel"/> and the win pose's <see cref="winPoseSeconds"/>.</summary>
     public void ShowResult(int level, int earnedCoin)
     {
         canBack = false;
@@ -257,7 +280,7 @@ public sealed class GameUI : Panel
 
     private IEnumerator DoShowResult(int level, int earnedCoin)
     {
-        yield return new WaitForSeconds(timeActiveResultPanel);
+        yield return new WaitForSeconds(timeActiveResultPanel + winPoseSeconds);
         sounds.PlaySfx("clap", 1f, 0.5f);
         sounds.PlayFireWork2();
         Deactive();

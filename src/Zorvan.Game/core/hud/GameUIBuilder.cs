@@ -5,6 +5,8 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
 using Zorvan.Game.Art;
+using Zorvan.Game.UI.L10n;
+using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Game.Core.Hud;
 
@@ -115,6 +117,9 @@ public static class GameUIBuilder
         icon.sprite = Sprite(book, iconName);
         icon.preserveAspect = true;
         icon.raycastTarget = false;
+        // The skip arrow points the way forward, which a right-to-left reader reads the other way.
+        if (Dialog.DirectionIcons.Contains(iconName))
+            MirrorInRightToLeft.Arrow(icon);
         return rt.gameObject;
     }
 

@@ -6,6 +6,7 @@ using Zorvan.Engine.Audio;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
 using Zorvan.Game.Core;
+using Zorvan.Game.Core.Hud;
 using Zorvan.Game.Mechanisms.Effects;
 using Zorvan.Game.Platform;
 
@@ -54,7 +55,10 @@ public sealed class HostageRopeMan : Behaviour
         if (anim is null)
             return;
         anim.enabled = true;
-        anim.skeleton.SetSkin(Random.Shared.Next(1, TargetSkeleton.SkinCount + 1).ToString(CultureInfo.InvariantCulture));
+        var skin = Random.Shared.Next(1, TargetSkeleton.SkinCount + 1).ToString(CultureInfo.InvariantCulture);
+        anim.skeleton.SetSkin(skin);
+        if (SceneKit.Picture(TargetSkeleton.SpriteOf(skin)) is { } look)
+            GameUI.Instance?.OnTargetLook(look);
     }
 
     protected override void Update() => OnChangeLength();

@@ -2,6 +2,8 @@ using System.Numerics;
 using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Gameplay.Hazards;
+using Zorvan.Game.Mechanisms.Wheels;
 
 namespace Zorvan.Game.Mechanisms.Effects;
 
@@ -38,6 +40,7 @@ public static class EffectLibrary
             WoodSplinters(holder),
             BubbleBurst(holder),
             Explosion(holder),
+            Flames(holder),
         ];
 
         var overlay = Child(root, "Celebrations").AddComponent<OverlayParticles>();
@@ -105,7 +108,7 @@ public static class EffectLibrary
     private static GameObject BubbleBurst(GameObject holder)
     {
         var template = Template(holder, "BubbleBurst");
-        var effect = template.AddComponent<ShapeBurstEffect>();
+        var effect = template.AddComponent<BubbleDestroyFx>();
         effect.ps = Particles(template, "Droplets", Sprite("particle_soft"), s =>
         {
             Burst(s, 26);
@@ -138,6 +141,29 @@ public static class EffectLibrary
             s.startColor = s.startColorB = new Color(0.8f, 0.95f, 1f, 0.8f);
             s.startLifetime = new FloatRange(0.22f);
             s.endSizeMultiplier = 1.5f;
+        });
+        return template;
+    }
+
+    /// <summary>Type 4: a box or crate going up in flames where a torch touched it.</summary>
+    private static GameObject Flames(GameObject holder)
+    {
+        var template = Template(holder, "Flames");
+        var effect = template.AddComponent<FirePS>();
+        effect.ps = Particles(template, "Flames", Sprite("particle_soft"), s =>
+        {
+            s.duration = 0.5f;
+            s.rateOverTime = 70f;
+            s.looping = false;
+            s.radius = 0.3f;
+            s.startColor = new Color(1f, 0.9f, 0.45f);
+            s.startColorB = new Color(1f, 0.55f, 0.15f);
+            s.endColor = new Color(0.8f, 0.2f, 0.1f);
+            s.startSpeed = new FloatRange(0.4f, 1.4f);
+            s.startSize = new FloatRange(0.18f, 0.4f);
+            s.startLifetime = new FloatRange(0.35f, 0.7f);
+            s.gravityModifier = -0.6f;
+            s.endSizeMultiplier = 0.3f;
         });
         return template;
     }

@@ -7,7 +7,7 @@ namespace Zorvan.Game.Mechanisms.Effects;
 
 /// <summary>
 /// The visual-effect service: a pool of effects per type (0 shards of a breaking block, 1 wood splinters,
-/// 2 a bubble bursting, 3 an explosion), the smoke puff and two celebration sets. Effects are made up
+/// 2 a bubble bursting, 3 an explosion, 4 flames), the smoke puff and two celebration sets. Effects are made up
 /// front, four of each, and only more are made when all copies of a type are busy.
 /// </summary>
 public sealed class EffectManager : Behaviour

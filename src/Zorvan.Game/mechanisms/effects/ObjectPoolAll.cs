@@ -22,6 +22,8 @@ public sealed class ObjectPoolAll : Behaviour
     {
         var copy = Instantiate(listObjs[(int)name], par);
         copy.transform.SetPositionAndRotation(new Vector3(pos, 0f), Quaternion.Identity);
+        // The table's templates are kept switched off so they never play themselves.
+        copy.SetActive(true);
         if (isSetKinematicFalse && copy.GetComponent<Rigidbody2D>() is { } body)
             body.bodyType = RigidbodyType2D.Dynamic;
         return copy;

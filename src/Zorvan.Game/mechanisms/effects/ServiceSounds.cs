@@ -25,6 +25,10 @@ public sealed class ServiceSounds : IGameSounds
 
     public void StopMusic() => audio?.StopMusic();
 
+    public void ChangePitch(float pitch) => audio?.ChangePitch(pitch);
+
+    public float ChangeVolumn(float volume) => audio?.ChangeVolumn(volume) ?? volume;
+
     public void PlaySfx(string sfx, float volume, float delay = 0f)
     {
         if (audio is { } service && Parse(sfx) is { } id)
@@ -32,6 +36,8 @@ public sealed class ServiceSounds : IGameSounds
     }
 
     public void PlayClip(AudioClip clip, float volume) => audio?.PlaySFX(clip, volume, 0f);
+
+    public void PlayAction(AudioClip clip, float volume) => audio?.PlayVaried(clip, volume);
 
     public void PlayEndClip(float volume)
     {
@@ -66,6 +72,9 @@ public sealed class ServiceSounds : IGameSounds
     public void SetTension(float level) => audio?.SetTension(level);
 
     public void StopSfx() => audio?.StopSFX();
+
+    public AudioClip? Ambience(BackgroundId background) =>
+        SoundManager.soundOn ? audio?.soundPrefab?.GetAmbience((int)background) : null;
 
     public AudioClip? tickClip => audio?.soundPrefab?.tickClips.FirstOrDefault();
 

@@ -9,7 +9,7 @@ namespace Zorvan.Game.Mechanisms.Effects;
 /// droplets. Every system flies out from the sprite's opaque pixels; <see cref="ring"/>, when set, is one
 /// particle the size of the sprite (a popping bubble's skin). It frees itself when everything has played out.
 /// </summary>
-public sealed class ShapeBurstEffect : EffectAbstract
+public class ShapeBurstEffect : EffectAbstract
 {
     public ParticleSystem? ps;
 

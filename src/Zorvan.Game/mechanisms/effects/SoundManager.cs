@@ -31,6 +31,7 @@ public sealed class SoundManager : Behaviour
     public const float TensionHighPitch = 1.45f;
 
     private Coroutine? dip;
+    private Coroutine? gainFade;
     private float? gainBeforeDip;
 
     public AudioSource? sfxPlayer;
@@ -84,7 +85,7 @@ public sealed class SoundManager : Behaviour
             tensionPlayer ??= transform.GetChild(2).GetComponent<AudioSource>();
     }
 
-    private static bool soundOn => PlayerPrefs.GetInt(PrefKeys.SoundOn, 1) == 1;
+    internal static bool soundOn => PlayerPrefs.GetInt(PrefKeys.SoundOn, 1) == 1;
 
     private static bool musicOn => PlayerPrefs.GetInt(PrefKeys.MusicOn, 1) == 1;
 
@@ -100,6 +101,27 @@ public sealed class SoundManager : Behaviour
         else
             StartCoroutine(DoPlayDelay(clip, vol, time));
     }
+
+    /// <summary>How far a varied effect's pitch (as a speed ratio) and gain (in decibels) stray either way.</summary>
+    public const float PitchVariation = 0.06f;
+    public const float LevelVariationDb = 1.5f;
+
+    /// <summary>Plays <paramref name="clip"/> once now, at a pitch and level drawn afresh within the variations.</summary>
+    public void PlayVaried(AudioClip? clip, float vol)
+    {
+        if (clip is null || sfxPlayer is null || !soundOn)
+            return;
+        var pitch = 1f + PitchVariation * (2f * variation.NextSingle() - 1f);
+        var db = LevelVariationDb * (2f * variation.NextSingle() - 1f);
+        sfxPlayer.PlayOneShot(clip, vol * MathF.Pow(10f, db / 20f), pitch);
+        LogSoundTime("ACTION " + clip.name);
+    }
+
+    /// <summary>When a sound starts on the mixer's own clock, so a recording of the game can be lined up with what it played.</summary>
+    private static void LogSoundTime(string what) =>
+        MyDebug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} at {AudioOutput.mixer.time:0.000} s of sound"));
+
+    private readonly Random variation = new();
 
     /// <summary>The setting was checked when the effect was asked for; it is not read again.</summary>
     public IEnumerator DoPlayDelay(AudioClip clip, float vol, float time)
@@ -131,6 +153,8 @@ public sealed class SoundManager : Behaviour
         musicPlayer.Play();
         if (!musicOn)
             musicPlayer.Pause();
+        else
+            LogSoundTime("MUSIC " + clip.name);
     }
 
     /// <summary>
@@ -160,9 +184,9 @@ public sealed class SoundManager : Behaviour
         }
         else
         {
-            musicPlayer.volume = vol;
             if (!musicPlayer.isPlaying)
                 musicPlayer.Play();
+            FadeMusicTo(vol);
         }
     }
 
@@ -175,6 +199,8 @@ public sealed class SoundManager : Behaviour
         if (player is null)
             yield break;
         isChanging = true;
+        StopCoroutine(gainFade);
+        gainFade = null;
         // A source cannot go above full gain, so a louder target would never be reached.
         var target = Math.Clamp(vol, 0f, 1f);
         var start = player.volume;
@@ -231,11 +257,11 @@ public sealed class SoundManager : Behaviour
         SetTension(0f);
     }
 
-    /// <summary>Ducks the music rather than stopping it, e.g. while the win sequence plays.</summary>
+    /// <summary>Ducks the music rather than stopping it, e.g. while the win sequence plays: a fade down to <see cref="DuckedVolume"/>.</summary>
     public void StopMusic()
     {
         if (musicPlayer is not null && musicPlayer.isPlaying)
-            musicPlayer.volume = DuckedVolume;
+            FadeMusicTo(DuckedVolume);
     }
 
     public void PauseMusic()
@@ -249,7 +275,7 @@ public sealed class SoundManager : Behaviour
         if (musicPlayer is null)
             return;
         if (musicPlayer.isPlaying)
-            musicPlayer.volume = 0.5f;
+            FadeMusicTo(0.5f);
         else
             musicPlayer.UnPause();
     }
@@ -286,6 +312,33 @@ public sealed class SoundManager : Behaviour
         dip = null;
     }
 
+    /// <summary>
+    /// Takes the music gain to <paramref name="target"/> over <see cref="DipFadeSeconds"/> of real time: a
+    /// gain change of a playing tune is heard as a fade, never as a cut. A newer fade replaces one under way.
+    /// </summary>
+    private void FadeMusicTo(float target)
+    {
+        if (musicPlayer is not { } player)
+            return;
+        StopCoroutine(gainFade);
+        gainFade = isActiveAndEnabled ? StartCoroutine(FadeGain(player, target)) : null;
+        if (gainFade is null)
+            player.volume = target;
+    }
+
+    // One routine, not a nested fade: stopping it must stop the gain where it is.
+    private IEnumerator FadeGain(AudioSource player, float target)
+    {
+        var from = player.volume;
+        for (var t = 0f; t < DipFadeSeconds; t += Time.unscaledDeltaTime)
+        {
+            player.volume = from + (target - from) * (t / DipFadeSeconds);
+            yield return null;
+        }
+        player.volume = target;
+        gainFade = null;
+    }
+
     private static IEnumerator Fade(AudioSource player, float from, float to)
     {
         for (var t = 0f; t < DipFadeSeconds; t += Time.unscaledDeltaTime)
@@ -313,6 +366,8 @@ public sealed class SoundManager : Behaviour
     {
         if (musicPlayer is null)
             return 0f;
+        StopCoroutine(gainFade);
+        gainFade = null;
         var previous = musicPlayer.volume;
         musicPlayer.volume = vol;
         return previous;

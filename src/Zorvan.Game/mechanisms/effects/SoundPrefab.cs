@@ -25,6 +25,13 @@ public sealed class SoundPrefab
     /// <summary>The stretched rope's hum, looped while the body strains.</summary>
     public AudioClip[] tensionClips = [];
 
+    /// <summary>The ambient loop under the levels of each backdrop, by backdrop id.</summary>
+    public AudioClip[] ambienceClips = [];
+
+    /// <summary>The ambience of backdrop <paramref name="background"/>; null for a backdrop the table gives none.</summary>
+    public AudioClip? GetAmbience(int background) =>
+        background >= 0 && background < ambienceClips.Length ? ambienceClips[background] : null;
+
     /// <summary>The clip of the last entry for <paramref name="name"/>, so a later row overrides an earlier one; null when none.</summary>
     public AudioClip? GetClip(SFX name)
     {

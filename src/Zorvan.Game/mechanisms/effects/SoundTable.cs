@@ -68,6 +68,8 @@ public static class SoundTable
                 tickClips = Optional(reader, root, "tickClips"),
                 // Optional: without it, a stretched rope is only seen.
                 tensionClips = Optional(reader, root, "tensionClips"),
+                // Optional: a table without ambiences plays the levels over the music alone.
+                ambienceClips = Optional(reader, root, "ambienceClips"),
             };
             return Report(prefab, reader.problems);
         }

@@ -34,6 +34,7 @@ public static class Loc
             public const string PlayText = "/Common/PlayText";
             public const string PleaseWait = "/Common/PleaseWait";
             public const string RandomLevel = "/Common/RandomLevel";
+            public const string Sale = "/Common/Sale";
             public const string SelectLevel = "/Common/SelectLevel";
             public const string Skins = "/Common/Skins";
             public const string SkipLevelText = "/Common/SkipLevelText";
@@ -43,6 +44,14 @@ public static class Loc
             public const string UnlockIQMode = "/Common/UnlockIQMode";
             public const string WatchAds = "/Common/WatchAds";
             public const string YouReceived = "/Common/YouReceived";
+        }
+
+        public static class Consent
+        {
+            public const string Accept = "/Consent/Accept";
+            public const string Decline = "/Consent/Decline";
+            public const string Message = "/Consent/Message";
+            public const string Title = "/Consent/Title";
         }
 
         public static class ContinuePanel
@@ -68,6 +77,7 @@ public static class Loc
             public const string FeedbackSuccess = "/FeedbackPanel/FeedbackSuccess";
             public const string FeedbackUs = "/FeedbackPanel/FeedbackUs";
             public const string Quote = "/FeedbackPanel/Quote";
+            public const string Send = "/FeedbackPanel/Send";
         }
 
         public static class FinishMode
@@ -103,6 +113,9 @@ public static class Loc
             public const string Level16 = "/Hint/Level16";
             public const string Level17 = "/Hint/Level17";
             public const string Level18 = "/Hint/Level18";
+            public const string Level19 = "/Hint/Level19";
+            public const string Level20 = "/Hint/Level20";
+            public const string Level21 = "/Hint/Level21";
         }
 
         public static class Heart
@@ -117,6 +130,16 @@ public static class Loc
             public const string NewLevelAreComingSoon = "/Home/NewLevelAreComingSoon";
             public const string NewLevelEveryWeek = "/Home/NewLevelEveryWeek";
             public const string Spin = "/Home/Spin";
+        }
+
+        public static class HouseAd
+        {
+            public const string AdTag = "/HouseAd/AdTag";
+            public const string Countdown = "/HouseAd/Countdown";
+            public const string Level = "/HouseAd/Level";
+            public const string Tagline = "/HouseAd/Tagline";
+            public const string Title = "/HouseAd/Title";
+            public const string Watched = "/HouseAd/Watched";
         }
 
         public static class IQPack
@@ -138,6 +161,14 @@ public static class Loc
             public const string TurnOnWifiText = "/Message/TurnOnWifiText";
             public const string UnlimitedHeart = "/Message/UnlimitedHeart";
             public const string LevelBrokenText = "/Message/LevelBrokenText";
+        }
+
+        public static class Notification
+        {
+            public const string Text1 = "/Notification/Text1";
+            public const string Text2 = "/Notification/Text2";
+            public const string Text3 = "/Notification/Text3";
+            public const string Text4 = "/Notification/Text4";
         }
 
         public static class Pause
@@ -188,6 +219,9 @@ public static class Loc
             public const string Fanpage = "/Settings/Fanpage";
             public const string FeedBack = "/Settings/FeedBack";
             public const string LanguageText = "/Settings/LanguageText";
+            public const string LevelSetAlternative = "/Settings/LevelSetAlternative";
+            public const string LevelSetMain = "/Settings/LevelSetMain";
+            public const string LevelSetText = "/Settings/LevelSetText";
             public const string MusicText = "/Settings/MusicText";
             public const string OffText = "/Settings/OffText";
             public const string OnText = "/Settings/OnText";
@@ -207,6 +241,23 @@ public static class Loc
             public const string Selected = "/Shop/Selected";
             public const string Store = "/Shop/Store";
             public const string WatchAdsToEarn = "/Shop/WatchAdsToEarn";
+        }
+
+        public static class Skins
+        {
+            // The skin catalogue names each skin by one of these.
+            public const string Sunny = "/Skins/Sunny";
+            public const string Cherry = "/Skins/Cherry";
+            public const string Minty = "/Skins/Minty";
+            public const string Ocean = "/Skins/Ocean";
+            public const string Grape = "/Skins/Grape";
+            public const string Banana = "/Skins/Banana";
+            public const string Bubblegum = "/Skins/Bubblegum";
+            public const string Tiger = "/Skins/Tiger";
+            public const string Frosty = "/Skins/Frosty";
+            public const string Royal = "/Skins/Royal";
+            public const string Lime = "/Skins/Lime";
+            public const string Cocoa = "/Skins/Cocoa";
         }
 
         public static class Spin

@@ -11,6 +11,9 @@ namespace Zorvan.Game.UI.Panels;
 /// </summary>
 public sealed class Dialog
 {
+    /// <summary>Icons that point the way forward or back, and so turn round in right-to-left languages.</summary>
+    public static readonly IReadOnlySet<string> DirectionIcons = new HashSet<string> { "icon_back", "icon_skip", "icon_next" };
+
     private readonly List<RectTransform> rowButtons = [];
 
     internal Dialog(GameObject root, RectTransform window, Label title, Label message, RectTransform buttonRow)
@@ -92,7 +95,11 @@ public sealed class Dialog
             label.minSize = 24f;
             label.outlineColor = DialogStyle.CaptionOutline;
             label.outlineWidth = 3f;
+            if (icon is not null)
+                L10n.MirrorInRightToLeft.Row(rt);
         }
+        if (icon is not null && DirectionIcons.Contains(icon))
+            L10n.MirrorInRightToLeft.Arrow(rt.transform.Find("Icon")!);
         return button;
     }
 

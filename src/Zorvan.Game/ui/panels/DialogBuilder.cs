@@ -64,6 +64,8 @@ public static class DialogBuilder
         row.pivot = new Vector2(0.5f, 0f);
         row.sizeDelta = new Vector2(size.X - 100f, DialogStyle.ButtonSize.Y);
         row.anchoredPosition = new Vector2(0f, 60f);
+        // Right-to-left readers expect the row to run the other way.
+        L10n.MirrorInRightToLeft.Row(row);
 
         return new Dialog(root, window, title, message, row);
     }

@@ -46,8 +46,25 @@ public sealed class TargetHudTests : MainSceneTestBase
         host.RunSeconds(0.6);
         Assert.Equal("2/2", hud.targetTmp.text);
         Assert.True(map.isFinished);
-        host.RunSeconds(1.5);
+        host.RunSeconds(2);
         Assert.True(ResultPanel.Instance!.gameObject.activeSelf);
         Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void The_goal_icon_wears_the_look_of_the_first_target_hung_in_the_attempt()
+    {
+        var map = LevelManager.Instance!.selectedLevelMap!;
+        map.isSmileFace = false;
+        var hud = GameUI.Instance!;
+        var target = HangAtMouth(map);
+        target.transform.position += new System.Numerics.Vector3(3f, 3f, 0f);
+        host.RunFrames(2);
+
+        var look = TargetSkeleton.SpriteOf(target.anim!.skeleton.skinName);
+        Assert.Equal(look, hud.targetImg!.sprite!.name);
+        HangAtMouth(map).transform.position += new System.Numerics.Vector3(-3f, 3f, 0f);
+        host.RunFrames(2);
+        Assert.Equal(look, hud.targetImg.sprite!.name);
     }
 }

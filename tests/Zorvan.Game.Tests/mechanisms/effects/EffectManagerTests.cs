@@ -1,7 +1,9 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Gameplay.Hazards;
 using Zorvan.Game.Mechanisms.Effects;
+using Zorvan.Game.Mechanisms.Wheels;
 using Color = Zorvan.Engine.Rendering.Color;
 
 namespace Zorvan.Game.Tests.Mechanisms.Effects;
@@ -20,14 +22,16 @@ public sealed class EffectManagerTests : ServiceTestBase
     public void Starting_registers_the_manager_and_makes_four_idle_copies_of_every_type()
     {
         Assert.Same(manager, EffectManager.Instance);
-        Assert.Equal(4, manager.list.Count);
+        Assert.Equal(5, manager.list.Count);
         foreach (var pool in manager.list)
         {
             Assert.Equal(EffectManager.CopiesPerType, pool.Count);
             Assert.All(pool, e => Assert.False(e.gameObject.activeSelf || e.isUsing));
             Assert.All(pool, e => Assert.Same(manager.transform, e.transform.parent));
         }
+        Assert.IsType<BubbleDestroyFx>(manager.list[BubbleObj.BurstEffect][0]);
         Assert.IsType<SmokeEffect2>(manager.list[3][0]);
+        Assert.IsType<FirePS>(manager.list[TorchFire.FlamesEffect][0]);
     }
 
     [Fact]
@@ -130,7 +134,7 @@ public sealed class EffectManagerTests : ServiceTestBase
     [Fact]
     public void A_tinted_burst_does_not_tint_the_next_one()
     {
-        var effect = (ShapeBurstEffect)manager.Get(2);
+        var effect = (ShapeBurstEffect)manager.Get(1);
         var authored = effect.ps!.startColor;
 
         effect.Active(Vector3.Zero, new Color(1f, 0f, 0f));

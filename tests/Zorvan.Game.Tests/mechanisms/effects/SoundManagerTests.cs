@@ -66,9 +66,31 @@ public sealed class SoundManagerTests : ServiceTestBase
     }
 
     [Fact]
+    public void The_player_s_action_sound_varies_in_pitch_and_level_within_small_bounds()
+    {
+        var plays = new List<(double seconds, float peak)>();
+        for (var i = 0; i < 8; i++)
+        {
+            output.Clear();
+            sound.PlayVaried(clap, 0.5f);
+            host.RunSeconds(0.5);
+            var recording = output.recording;
+            var frames = AudioMeter.LastFrameAbove(recording, 0.001f) - AudioMeter.FirstFrameAbove(recording, 0.001f) + 1;
+            plays.Add((frames / (double)AudioClip.SampleRate, AudioMeter.Peak(recording)));
+        }
+
+        // The 0.3 s clip at speeds within ±6 %, and gains within ±1.5 dB of 0.5 × 0.2.
+        Assert.All(plays, p => Assert.InRange(p.seconds, 0.3 / 1.061, 0.3 / 0.939));
+        Assert.All(plays, p => Assert.InRange(p.peak, 0.1f * 0.84f, 0.1f * 1.19f));
+        Assert.True(plays.Select(p => Math.Round(p.seconds, 3)).Distinct().Count() > 3, "the pitch hardly changes");
+        Assert.True(plays.Select(p => MathF.Round(p.peak, 4)).Distinct().Count() > 3, "the level hardly changes");
+    }
+
+    [Fact]
     public void Effects_overlap_on_the_one_effects_source()
     {
         sound.PlaySFX(SFX.clap, 1f, 0f);
+        host.RunSeconds(0.1);
         sound.PlaySFX(SFX.clap, 1f, 0f);
         host.RunSeconds(0.2);
 
@@ -143,7 +165,7 @@ public sealed class SoundManagerTests : ServiceTestBase
     }
 
     [Fact]
-    public void Ducking_keeps_the_music_playing_at_a_tenth_and_the_same_id_restores_the_gain_without_a_fade()
+    public void Ducking_fades_the_music_to_a_tenth_and_the_same_id_fades_the_gain_back_where_the_tune_is()
     {
         sound.PlayMusic(SFX.theme, 1f);
         host.RunSeconds(0.5);
@@ -157,10 +179,13 @@ public sealed class SoundManagerTests : ServiceTestBase
 
         sound.PlayMusic(SFX.theme, 1f);
         Assert.False(sound.isChanging);
-        host.RunSeconds(0.2);
+        host.RunSeconds(0.5);
 
-        Assert.Equal(Level, PeakBetween(1.1, 1.2), 3);
-        Assert.InRange(music.time, position + 0.15f, position + 0.25f);
+        // A fade of about 0.3 s each way, not a cut.
+        Assert.InRange(PeakBetween(0.55, 0.6), 0.5f * Level, 0.9f * Level);
+        Assert.InRange(PeakBetween(1.05, 1.1), 0.2f * Level, 0.7f * Level);
+        Assert.Equal(Level, PeakBetween(1.4, 1.5), 3);
+        Assert.InRange(music.time, position + 0.45f, position + 0.55f);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
         .Select(field => (string)field.GetRawConstantValue()!)];
 
     /// <summary>The level hints the shipped levels open.</summary>
-    private static readonly string[] Hints = [.. Enumerable.Range(1, 18).Select(n => "/Hint/Level" + n)];
+    private static readonly string[] Hints = [.. Enumerable.Range(1, 21).Select(n => "/Hint/Level" + n)];
 
     [Fact]
     public void The_catalogue_names_each_constant_after_its_identifier_and_the_configuration_lists_every_language()
@@ -30,8 +30,10 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
             foreach (var field in group.GetFields(BindingFlags.Public | BindingFlags.Static))
                 Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
         // The catalogue's groups, the level hints, the quit dialog's two texts and its two buttons, the broken-level
-        // message, the six texts of the heart, hint and coin dialogs and the win panel's drags against the best, each once.
-        Assert.Equal(107 + Hints.Length + 2 + 2 + 1 + 6 + 1, Catalogue.Distinct().Count());
+        // message, the six texts of the heart, hint and coin dialogs, the win panel's drags against the best, the
+        // fourteen of the adverts, the consent dialog and the reminders, and the seventeen of the shops, wheel, gift
+        // and settings, each once.
+        Assert.Equal(107 + Hints.Length + 2 + 2 + 1 + 6 + 1 + 14 + 17, Catalogue.Distinct().Count());
         Assert.Subset(Catalogue.ToHashSet(), Hints.ToHashSet());
 
         var config = LocalizationResources.LoadConfig();

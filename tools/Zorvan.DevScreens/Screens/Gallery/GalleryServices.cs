@@ -43,5 +43,5 @@ internal static class GalleryServices
     }
 
     /// <summary>Every synthesised clip, made once on worker threads so the page shows at once.</summary>
-    public static Task<ClipLibrary> SynthesiseClips() => clips ??= Task.Run(GameSounds.CreateAll);
+    public static Task<ClipLibrary> SynthesiseClips() => clips ??= Task.Run(() => GameSounds.CreateAll());
 }

@@ -55,7 +55,7 @@ internal sealed class SoundBoard : Behaviour
         if (library.Get(name) is not { } clip)
             return;
         lastPlayed = name;
-        if (GameSounds.musicNames.Contains(name))
+        if (GameSounds.loopNames.Contains(name))
         {
             var same = music.isPlaying && music.clip == clip;
             music.Stop();

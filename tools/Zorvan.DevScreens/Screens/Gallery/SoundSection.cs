@@ -27,6 +27,7 @@ internal static class SoundSection
         [
             ("Effects", "blue", GameSounds.effectNames.Except(GameSounds.musicNames).ToList()),
             ("Music loops", "purple", GameSounds.musicNames),
+            ("Ambiences", "green", GameSounds.ambienceClipNames),
             ("Coins", "yellow", GameSounds.coinClipNames),
             ("Win", "green", GameSounds.winClipNames),
             ("Lose", "red", GameSounds.loseClipNames),

@@ -1,0 +1,9 @@
+namespace Zorvan.Game.Platform.Adverts;
+
+public enum HouseAdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    OpenApp,
+}

@@ -1,0 +1,8 @@
+namespace Zorvan.Game.Platform.Analytics;
+
+public enum RemoteFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

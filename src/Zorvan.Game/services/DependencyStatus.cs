@@ -1,0 +1,9 @@
+namespace Zorvan.Game.Services;
+
+/// <summary>What the analytics service's start-up check found.</summary>
+public enum DependencyStatus
+{
+    Unknown,
+    Available,
+    Unavailable,
+}
