@@ -269,7 +269,8 @@ public sealed class GameController : Behaviour, ILevelFlow, IGameController
 
     /// <summary>
     /// One heart per whole <see cref="REFILLTIME"/> minutes since the refill moment, up to the cap. The refill
-    /// moment moves on by the time that was turned into hearts, so the next call counts only what is left.
+    /// moment moves on by the time that was turned into hearts, so the next call counts only what is left, and
+    /// the heart clock, which reads the same moment, does not count those minutes again.
     /// </summary>
     public void CheckHeart()
     {

@@ -126,11 +126,17 @@ public class ZorvanLevelMap : LevelMap
             case HintType.Image when hintSprite is not null:
                 GameServices.presentation.ShowHint(hintSprite);
                 break;
+            // A picture hint without a picture of its own is a still of the level's stored solution.
+            case HintType.Image:
+                GameServices.presentation.ShowSolutionHint(TextHint());
+                break;
             case HintType.Text when GameServices.flow.currentMode == 0:
-                GameServices.presentation.ShowHint("/Hint/Level" + GameServices.flow.currentLevel.ToString(CultureInfo.InvariantCulture));
+                GameServices.presentation.ShowHint(TextHint());
                 break;
         }
     }
+
+    private static string TextHint() => "/Hint/Level" + GameServices.flow.currentLevel.ToString(CultureInfo.InvariantCulture);
 
     private void Clean()
     {

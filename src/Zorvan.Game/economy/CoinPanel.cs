@@ -3,6 +3,7 @@ using System.Numerics;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Engine.UI;
+using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Economy;
@@ -151,8 +152,11 @@ public sealed class CoinPanel : Behaviour
 
     private void Write(string text)
     {
-        if (coinText is not null)
-            coinText.text = text;
+        if (coinText is null || coinText.text == text)
+            return;
+        coinText.text = text;
+        if (gameObject.activeInHierarchy)
+            MyDebug.Log("COIN TOTAL " + text);
     }
 
     /// <summary>

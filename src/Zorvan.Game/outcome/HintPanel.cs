@@ -72,6 +72,27 @@ public sealed class HintPanel : Panel
             game.Invoke(() => game.canTap = true, TapDelay);
     }
 
+    /// <summary>
+    /// The level's picture hint as a still of its stored solution: every drag at once over the frozen level, until
+    /// Escape or a click lets the level go on. A level without a solution shows <paramref name="fallback"/> instead.
+    /// </summary>
+    public void SetUpStill(string fallback, bool overrideBack)
+    {
+        var level = GameController.Instance?.currentLevel ?? 0;
+        solution = level > 0 ? solutions(level) : null;
+        if (solution is null || ghost is not null)
+        {
+            if (ghost is null)
+                SetUp(fallback, overrideBack);
+            return;
+        }
+        if (GameController.Instance is { } game)
+            game.canTap = false;
+        Time.timeScale = 0f;
+        ghost = SolutionGhost.Still(solution);
+        ghost.finished += AfterStill;
+    }
+
     /// <summary>Plays the level's solution as a ghost; the level stays frozen and the hint comes back when it ends.</summary>
     public void ShowMe()
     {
@@ -106,6 +127,14 @@ public sealed class HintPanel : Panel
     {
         ghost = null;
         Open(false);
+    }
+
+    private void AfterStill()
+    {
+        ghost = null;
+        Time.timeScale = 1f;
+        if (GameController.Instance is { } game)
+            game.Invoke(() => game.canTap = true, TapDelay);
     }
 
     private void Open(bool overrideBack)

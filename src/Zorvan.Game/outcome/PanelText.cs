@@ -12,6 +12,8 @@ internal static class PanelText
     /// <summary>Inline coin icon of the game's text renderer.</summary>
     public const string Coin = "<sprite=0>";
 
+    public const string DragsParDefault = "Drags {0} / best {1}";
+
     public static string Get(string id, string defaultText) => GameServices.shell.GetEntry(id, defaultText);
 
     /// <summary>The level caption: "Level" in the current language, a space and the number.</summary>
@@ -20,7 +22,7 @@ internal static class PanelText
 
     /// <summary>The player's drags against the level's par, under the win.</summary>
     public static string DragsAgainstPar(int drags, int par) =>
-        string.Create(CultureInfo.InvariantCulture, $"drags {drags} / par {par}");
+        string.Format(CultureInfo.InvariantCulture, Get(Loc.ID.Result.DragsPar, DragsParDefault), drags, par);
 
     public static void Write(Label? label, string text)
     {

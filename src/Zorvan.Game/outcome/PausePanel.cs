@@ -185,9 +185,12 @@ public sealed class PausePanel : Panel
         sounds.PlayMusic(nameof(SFX.menutheme), 1f);
     }
 
-    /// <summary>The shop comes in a later update; the message says so.</summary>
+    /// <summary>
+    /// The shop comes in a later update; the message says so, and closing it comes back here: an ordinary
+    /// message would go home with the game still frozen.
+    /// </summary>
     public void GoToShop() =>
-        MessagePanel.Instance?.SetUp(PanelText.Get(Loc.ID.Common.AvailableNextUpdateText, "Coming in the next update."), PanelText.Get(Loc.ID.Common.MessageText, "Message"), false);
+        MessagePanel.Instance?.SetUpAfterRate(PanelText.Get(Loc.ID.Common.AvailableNextUpdateText, "Coming in the next update."), PanelText.Get(Loc.ID.Common.MessageText, "Message"));
 
     /// <summary>The next language of the list, until the language panel exists to choose from.</summary>
     public void Language()

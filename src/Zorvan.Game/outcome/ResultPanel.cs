@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Zorvan.Engine.Animation;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Prefs;
@@ -29,6 +30,14 @@ public sealed class ResultPanel : Panel
 
     /// <summary>The first skin the bar may award: skins 0 and 1 are not prizes.</summary>
     public const int FirstPrizeSkin = 2;
+
+    /// <summary>The offers' row: the double offer, the hint offer beside it, and how far left the pair sits.</summary>
+    public const float DoubleWidth = 390f;
+    public const float HintWidth = 250f;
+    public const float OfferShift = 145f;
+
+    /// <summary>The hint bulb, inline.</summary>
+    public const string HintTag = "<sprite=3>";
 
     public const string ShareText = "Zorvan: stretch, swing and climb!";
 
@@ -128,9 +137,9 @@ public sealed class ResultPanel : Panel
             getMoreHintBtn?.gameObject.SetActive(false);
         else if (Random.Shared.NextSingle() >= 0.7f && (PrefInfo.IsUsingAd() || !PrefInfo.IsUnlimited()))
             CheckBtn();
-        // Without the hint offer, the double offer takes its row, so no gap is left above Next.
+        // Without the hint offer beside it, the double offer stands in the middle of its row.
         if (x2Btn?.GetComponent<RectTransform>() is { } x2)
-            x2.anchoredPosition = new System.Numerics.Vector2(0f, (getMoreHintBtn is { gameObject.activeSelf: true } ? 3 : 2) * OutcomeButtons.RowStep);
+            x2.anchoredPosition = new Vector2(getMoreHintBtn is { gameObject.activeSelf: true } ? -OfferShift : 0f, 2f * OutcomeButtons.RowStep);
         CaculateProgress();
         GameServices.adverts.ShowInterstitialAd();
     }
@@ -365,7 +374,7 @@ public sealed class ResultPanel : Panel
             return;
         x2Anim.enabled = playing;
         if (!playing)
-            x2Anim.transform.localScale = System.Numerics.Vector3.One;
+            x2Anim.transform.localScale = Vector3.One;
     }
 
     private static void Click() => sounds.PlaySfx(nameof(Mechanisms.Effects.SFX.clickSFX), 1f);
@@ -378,33 +387,35 @@ public sealed class ResultPanel : Panel
     /// </summary>
     public static ResultPanel Create(Transform parent)
     {
-        var dialog = DialogBuilder.Create(parent, nameof(ResultPanel), new System.Numerics.Vector2(860f, 1300f));
+        var dialog = DialogBuilder.Create(parent, nameof(ResultPanel), new Vector2(860f, 1100f));
         var panel = dialog.Attach<ResultPanel>();
         OutcomeButtons.Bound(dialog.title, Loc.ID.Result.YouWinText);
-        panel.coinPanel = CoinPanel.Create(dialog.root.transform, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -150f));
 
         var top = -DialogStyle.HeaderHeight;
-        var earned = SceneKit.Caption(SceneKit.Box("Earned", dialog.window, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, top - 70f), new System.Numerics.Vector2(600f, 130f)), "", 96f, Color.FromBytes(0xFF, 0xD8, 0x4A), outline: 8f);
+        var earned = SceneKit.Caption(SceneKit.Box("Earned", dialog.window, new Vector2(0.5f, 1f), new Vector2(-175f, top - 70f), new Vector2(360f, 120f)), "", 90f, Color.FromBytes(0xFF, 0xD8, 0x4A), outline: 8f);
         earned.wrap = false;
         panel.earnedCoinText = earned;
         panel.coinPos = earned.transform;
-        (panel.fillProgress, panel.percentProgress) = OutcomeLayout.Bar(dialog.window, new System.Numerics.Vector2(-50f, top - 205f), new System.Numerics.Vector2(560f, 84f));
-        var reward = SceneKit.Box("Reward", dialog.window, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(290f, top - 205f), new System.Numerics.Vector2(120f));
+        // The total sits on the card, where the coins fly, so it stays on screen in every window shape.
+        panel.coinPanel = CoinPanel.Create(dialog.window.transform, new Vector2(0.5f, 1f), new Vector2(195f, top - 70f));
+        (panel.fillProgress, panel.percentProgress) = OutcomeLayout.Bar(dialog.window, new Vector2(-50f, top - 190f), new Vector2(560f, 84f));
+        var reward = SceneKit.Box("Reward", dialog.window, new Vector2(0.5f, 1f), new Vector2(290f, top - 190f), new Vector2(120f));
         panel.coinSpriteProgress = SceneKit.Picture("coin_stack");
         panel.skinSpriteProgress = SceneKit.Picture(Art.PictureNames.SkinIconName(2));
         panel.imgRewardProgress = SceneKit.Image(reward, panel.coinSpriteProgress);
         panel.imgRewardProgress.preserveAspect = true;
         panel.messageText = dialog.message;
-        dialog.message.rectTransform.offsetMax = new System.Numerics.Vector2(-80f, top - 257f);
-        OutcomeButtons.MessageAbove(dialog, 4);
+        dialog.message.rectTransform.offsetMax = new Vector2(-80f, top - 240f);
+        OutcomeButtons.MessageAbove(dialog, 3);
 
-        panel.x2Btn = OutcomeButtons.Wide(dialog, "Double", 3, "purple", "icon_ad", "", panel.MultiplyCoin);
+        panel.x2Btn = OutcomeButtons.Wide(dialog, "Double", 2, "purple", "icon_ad", "", panel.MultiplyCoin, DoubleWidth, -OfferShift);
         panel.coinX2Text = OutcomeButtons.Caption(panel.x2Btn);
         panel.x2Anim = panel.x2Btn.gameObject.AddComponent<Animator>();
         panel.x2Anim.controller = Core.Hud.HintPulse.controller;
-        panel.getMoreHintBtn = OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "More Hint", 2, "blue", "icon_ad", "", panel.WatchAds), Loc.ID.Result.OneMoreHint);
-        var mask = SceneKit.Box("Mask", dialog.buttonRow, new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0f, 2.5f * OutcomeButtons.RowStep + DialogStyle.ButtonSize.Y / 2f),
-            new System.Numerics.Vector2(OutcomeButtons.WideWidth + 20f, OutcomeButtons.RowStep + DialogStyle.ButtonSize.Y + 20f));
+        // One more hint, in pictures every language reads: the advert, "+1" and the hint bulb.
+        panel.getMoreHintBtn = OutcomeButtons.Wide(dialog, "More Hint", 2, "blue", "icon_ad", "+1 " + HintTag, panel.WatchAds, HintWidth, DoubleWidth / 2f + 40f - OfferShift + HintWidth / 2f);
+        var mask = SceneKit.Box("Mask", dialog.buttonRow, new Vector2(0.5f, 0f), new Vector2(0f, 2f * OutcomeButtons.RowStep + DialogStyle.ButtonSize.Y / 2f),
+            new Vector2(DialogStyle.WindowSize.X - 80f, DialogStyle.ButtonSize.Y + 20f));
         var cover = SceneKit.Image(mask, SceneKit.Picture("panel_dim"));
         cover.color = Color.white.WithAlpha(0.35f);
         cover.raycastTarget = true;

@@ -21,6 +21,12 @@ public sealed class ResultPanelFail : Panel
     public const string NoHeartDefault = "Out of hearts!\nWait a bit for them to refill.";
     public const float LoseVolume = 0.8f;
 
+    /// <summary>Seconds of the countdown before Replay shows.</summary>
+    public const float Countdown = 3f;
+
+    /// <summary>Where Replay, and the countdown before it, sit on the card's own row.</summary>
+    public const float ReplayX = 88f;
+
     public Label? titleText;
     public Label? messageText;
 
@@ -129,27 +135,29 @@ public sealed class ResultPanelFail : Panel
     private static void Click() => sounds.PlaySfx(nameof(SFX.clickSFX), 1f);
 
     /// <summary>
-    /// The lose card: the level and a word of comfort under the countdown, continue and skip for an advert, then
-    /// home and replay on the card's own row. Replay is the countdown's decline button.
+    /// The lose card: the level and a word of comfort, continue and skip for an advert, then home and replay on
+    /// the card's own row. Replay is the countdown's decline button and shows where the countdown ran.
     /// </summary>
     public static ResultPanelFail Create(Transform parent)
     {
-        var dialog = DialogBuilder.Create(parent, nameof(ResultPanelFail), new System.Numerics.Vector2(860f, 1180f));
+        var dialog = DialogBuilder.Create(parent, nameof(ResultPanelFail), new System.Numerics.Vector2(860f, 1040f));
         var panel = dialog.Attach<ResultPanelFail>();
         panel.titleText = OutcomeButtons.Bound(dialog.title, Loc.ID.Result.YouLoseText);
         panel.messageText = dialog.message;
-        dialog.message.rectTransform.offsetMax = new System.Numerics.Vector2(-80f, -DialogStyle.HeaderHeight - 170f);
+        dialog.message.rectTransform.offsetMax = new System.Numerics.Vector2(-80f, -DialogStyle.HeaderHeight - 20f);
         OutcomeButtons.MessageAbove(dialog, 3);
         // The source first: it must be awake when the countdown plays its first tick.
         var source = dialog.root.AddComponent<Engine.Audio.AudioSource>();
         source.playOnAwake = false;
         var timer = dialog.root.AddComponent<CountdownTimer>();
         timer.audioSource = source;
-        (timer.countdownImg, timer.timerText) = OutcomeLayout.Ring(dialog.window, new System.Numerics.Vector2(0f, -DialogStyle.HeaderHeight - 80f), 130f);
+        timer.timeCountdown = Countdown;
+        // The ring counts down where Replay will show.
+        (timer.countdownImg, timer.timerText) = OutcomeLayout.Ring(dialog.buttonRow, new System.Numerics.Vector2(ReplayX, -DialogStyle.ButtonSize.Y / 2f), 130f);
         OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Continue", 2, "green", "icon_ad", "", panel.OnContinue), Loc.ID.ContinuePanel.Continue);
         OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Skip", 1, "purple", "icon_skip", "", panel.FreeGift), Loc.ID.Common.SkipLevelText);
         dialog.PlaceButton("Home", dialog.buttonRow, new System.Numerics.Vector2(-225f, 0f), new System.Numerics.Vector2(150f, DialogStyle.ButtonSize.Y), "blue", "icon_home", null, panel.Home);
-        var replay = OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Replay", 0, "orange", "icon_retry", "", panel.Retry, width: 424f, x: 88f), Loc.ID.Result.ReplayText);
+        var replay = OutcomeButtons.Captioned(OutcomeButtons.Wide(dialog, "Replay", 0, "orange", "icon_retry", "", panel.Retry, width: 424f, x: ReplayX), Loc.ID.Result.ReplayText);
         timer.noTksBtn = replay.gameObject;
         return panel;
     }

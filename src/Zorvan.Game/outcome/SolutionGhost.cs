@@ -52,6 +52,9 @@ public sealed class SolutionGhost : Behaviour
     private GameObject? caption;
     private int startFrame;
 
+    /// <summary>The whole route drawn at once, held until it is dismissed.</summary>
+    public bool still;
+
     public bool isPlaying => !done;
 
     /// <summary>Plays <paramref name="solution"/> from its first press.</summary>
@@ -71,6 +74,18 @@ public sealed class SolutionGhost : Behaviour
         ghost.caption = canvas.gameObject;
         var caption = SceneKit.Caption(SceneKit.Box("Caption", canvas, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(900f, 110f)), "", 60f);
         LocalizationText.Bind(caption, Loc.ID.Hint.PressEscToSkip);
+        return ghost;
+    }
+
+    /// <summary>Every drag of <paramref name="solution"/> drawn at once, until Escape or a click.</summary>
+    public static SolutionGhost Still(PointerScript solution)
+    {
+        var ghost = Play(solution);
+        ghost.still = true;
+        ghost.played = solution.duration;
+        ghost.Advance();
+        foreach (var (line, points) in ghost.drags)
+            Set(line, points.Select(p => p.at));
         return ghost;
     }
 
@@ -100,6 +115,8 @@ public sealed class SolutionGhost : Behaviour
             Skip();
             return;
         }
+        if (still)
+            return;
         played += Time.unscaledDeltaTime;
         Advance();
         Draw();

@@ -36,6 +36,8 @@ internal sealed class SilentServices : ILevelFlow, ILevelPresentation, IGameFeed
 
     public void ShowHint(string vocabularyPath) { }
 
+    public void ShowSolutionHint(string vocabularyPath) { }
+
     public void HideTutorial() { }
 
     public void PlayEffect(int type) { }

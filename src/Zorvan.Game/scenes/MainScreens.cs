@@ -58,6 +58,8 @@ public sealed class MainScreens : IAppScreens, ILevelPresentation
 
     public void ShowHint(string vocabularyPath) => HintPanel.Instance?.SetUp(GetEntry(vocabularyPath, NoHintText), false);
 
+    public void ShowSolutionHint(string vocabularyPath) => HintPanel.Instance?.SetUpStill(GetEntry(vocabularyPath, NoHintText), false);
+
     public void HideTutorial()
     {
         if (TutPanel.Instance is { gameObject.activeInHierarchy: true } tutorial)

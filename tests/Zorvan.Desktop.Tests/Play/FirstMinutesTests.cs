@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
 using Zorvan.Engine.Core;
@@ -89,6 +90,7 @@ public sealed class FirstMinutesTests : IDisposable
         session.WaitFor("^LengthDie: ");
         session.WaitFor("^GAME OVER 1$");
         session.WaitForPanel("ResultPanelFail");
+        session.WaitForReplay();
         session.Shot();
         session.Click(ButtonSpots.LoseRetry, "^SET UP GAME 1 ");
 
@@ -103,6 +105,49 @@ public sealed class FirstMinutesTests : IDisposable
         var saved = WaitForSave(store => store.GetInt(PrefKeys.Coin) == GameController.FirstWinCoins);
         Assert.Equal(2, saved.GetInt(PrefKeys.TotalUnlockedLevel(GameMode.Zorvan), 1));
         Assert.Single(game!.log.Split('\n'), line => line == "GAME OVER 1");
+    }
+
+    [DisplayFact("xdotool")]
+    public void Coins_won_on_level_one_fly_into_the_total_and_a_death_and_retry_on_level_two_win_what_the_store_keeps()
+    {
+        var (session, level) = StartLevelOne();
+
+        session.mouse.Play(solution, level.clock, level.map.WorldToWindow);
+        session.WaitFor("^FINISH LEVEL 1$");
+        session.WaitForPanel("ResultPanel");
+        session.WaitFor("^COIN: ");
+        session.Shot();
+        session.WaitFor("^COIN TOTAL 30$");
+        session.Click(ButtonSpots.WinNext, "^SET UP GAME 2 ");
+
+        var second = session.WaitForLevel(2);
+        var levelTwo = PointerScriptFile.Load(Path.Combine(ContentFolder.Locate(), "levels", "Zorvan1", "Level 2.solution.json"));
+        // Once the win panel has gone and the body has settled, the left foot (standing apart, while the right one
+        // stands too) pulled straight up, far past its reach.
+        var foot = new Vector2(-0.9f, -3.7f);
+        session.mouse.Play(new PointerScript([
+            new PointerStep(1.5, PointerAction.Press, foot),
+            new PointerStep(2.1, PointerAction.Move, new Vector2(0.2f, 4.8f)),
+            new PointerStep(4.0, PointerAction.Release, new Vector2(0.2f, 4.8f)),
+        ]), second.clock, second.map.WorldToWindow);
+        session.WaitFor("^GAME OVER 2$");
+        session.WaitForPanel("ResultPanelFail");
+        session.WaitForReplay();
+        session.Shot();
+        session.Click(ButtonSpots.LoseRetry, "^SET UP GAME 2 ");
+
+        var retry = session.WaitForLevel(2);
+        session.mouse.Play(levelTwo, retry.clock, retry.map.WorldToWindow);
+        session.WaitFor("^FINISH LEVEL 2$");
+        session.WaitForPanel("ResultPanel");
+        var shown = session.WaitForMatch(@"^COIN TOTAL (\d+)$");
+        session.Shot();
+
+        var total = 2 * GameController.FirstWinCoins;
+        Assert.Equal(total.ToString(CultureInfo.InvariantCulture), shown.Groups[1].Value);
+        var saved = WaitForSave(store => store.GetInt(PrefKeys.TotalUnlockedLevel(GameMode.Zorvan), 1) == 3);
+        Assert.Equal(total, saved.GetInt(PrefKeys.Coin));
+        Assert.Single(game!.log.Split('\n'), line => line == "GAME OVER 2");
     }
 
     /// <summary>The saved preferences once <paramref name="done"/> holds for them (the game saves shortly after a change).</summary>

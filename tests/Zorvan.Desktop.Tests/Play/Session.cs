@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Zorvan.Desktop.Tests.Window;
+using Zorvan.Game.Outcome;
 using Zorvan.Game.UI.Panels;
 
 namespace Zorvan.Desktop.Tests.Play;
@@ -64,6 +65,9 @@ internal sealed class Session(GameProcess game, string window, string dataFolder
         WaitFor("^REG: " + panel + "$");
         Thread.Sleep(TimeSpan.FromSeconds(PanelAnimation.OpenSeconds + 0.3));
     }
+
+    /// <summary>The lose panel's Replay shows once its countdown has run out.</summary>
+    public void WaitForReplay() => Thread.Sleep(TimeSpan.FromSeconds(ResultPanelFail.Countdown + 0.3));
 
     /// <summary>
     /// Clicks the button at <paramref name="spot"/> until the game answers with <paramref name="answer"/>: a click

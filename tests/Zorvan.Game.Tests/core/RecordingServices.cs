@@ -29,6 +29,8 @@ internal sealed class RecordingServices : ILevelFlow, ILevelPresentation, IGameS
 
     public void ShowHint(string vocabularyPath) => calls.Add("ShowHint text " + vocabularyPath);
 
+    public void ShowSolutionHint(string vocabularyPath) => calls.Add("ShowHint solution " + vocabularyPath);
+
     public void HideTutorial() => calls.Add("HideTutorial");
 
     public void PlayMusic(string sfx, float volume) => calls.Add("PlayMusic " + sfx);

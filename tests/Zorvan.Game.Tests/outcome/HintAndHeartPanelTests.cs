@@ -3,6 +3,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Prefs;
+using Zorvan.Engine.Rendering;
 using Zorvan.Game.Core;
 using Zorvan.Game.Economy;
 using Zorvan.Game.Outcome;
@@ -114,6 +115,37 @@ public sealed class HintAndHeartPanelTests : OutcomeTestBase
         Play(2);
         map.ShowHint();
         Assert.False(hint.showMeBtn.activeSelf);
+    }
+
+    [Fact]
+    public void A_picture_hint_without_a_picture_is_a_still_of_the_solution_and_without_a_solution_the_text()
+    {
+        Play(1);
+        map.hintType = HintType.Image;
+        map.ShowHint();
+        var still = hint.ghost!;
+        Assert.True(still.still);
+        Assert.False(isOpen(hint));
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(game.canTap);
+        // The whole drag is drawn at once, and it stays until dismissed.
+        Assert.Equal(2, still.GetComponentsInChildren<LineRenderer>().Single(l => l.name == "Drag 1").positionCount);
+        host.RunSeconds(5);
+        Assert.Same(still, hint.ghost);
+
+        host.input.PressKey(KeyCode.Escape);
+        host.RunFrames(2);
+        Assert.Null(hint.ghost);
+        Assert.Equal(1f, Time.timeScale);
+        host.RunSeconds(0.3);
+        Assert.True(game.canTap);
+
+        Play(2);
+        map.hintType = HintType.Image;
+        map.ShowHint();
+        Assert.Null(hint.ghost);
+        Assert.True(isOpen(hint));
+        Assert.True(hint.messageText!.gameObject.activeSelf);
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public sealed class PlayLoopTests : MainSceneTestBase
     }
 
     [Theory]
-    [InlineData(3, "drags 2 / par 3")]
+    [InlineData(3, "Drags 2 / best 3")]
     [InlineData(0, null)]
     public void The_win_panel_sets_the_drags_of_the_attempt_against_the_level_s_par(int par, string? line)
     {
@@ -51,7 +51,7 @@ public sealed class PlayLoopTests : MainSceneTestBase
 
         var message = ResultPanel.Instance!.messageText!.text;
         if (line is null)
-            Assert.DoesNotContain("par", message, StringComparison.Ordinal);
+            Assert.DoesNotContain("best", message, StringComparison.Ordinal);
         else
             Assert.EndsWith("\n" + line, message, StringComparison.Ordinal);
     }

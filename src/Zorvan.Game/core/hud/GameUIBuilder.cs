@@ -22,6 +22,15 @@ public static class GameUIBuilder
     public const float ButtonHeight = 160f;
     public const float IconSize = 92f;
 
+    /// <summary>
+    /// The level caption and the goal under it fill the room between the home and the restart buttons, so a long
+    /// word for "Level" never runs under the home button.
+    /// </summary>
+    public const float TitleLeft = Side + ButtonWidth * 1.5f + 24f + 12f;
+    public const float TitleRight = Side + ButtonWidth / 2f + 12f;
+    public const float TitleWidth = Engine.Art.PictureBook.ReferenceWidth - TitleLeft - TitleRight;
+    public const float TitleShift = (TitleLeft - TitleRight) / 2f;
+
     public static readonly Color TextOutline = Color.FromBytes(0x3A, 0x1F, 0x4A);
     public static readonly Color BarShade = new(0.08f, 0.05f, 0.14f, 0.28f);
 
@@ -46,9 +55,9 @@ public static class GameUIBuilder
         RoundButton(root, "HomeButton", new Vector2(0f, 1f), new Vector2(Side + ButtonWidth + 24f, -TopRow), book, "green", "icon_home", hud.ToHome);
         RoundButton(root, "RestartButton", Vector2.One, new Vector2(-Side, -TopRow), book, "orange", "icon_retry", hud.Retry);
 
-        hud.challengeLevelText = Caption(root, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0f, -TopRow + 6f), new Vector2(480f, 120f), 80f, 7f);
+        hud.challengeLevelText = Caption(root, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(TitleShift, -TopRow + 6f), new Vector2(TitleWidth, 120f), 80f, 7f);
 
-        var goal = Place(UIObjects.Create("Goal", root.transform), new Vector2(0.5f, 1f), new Vector2(0f, -TopRow - 120f), new Vector2(270f, 104f));
+        var goal = Place(UIObjects.Create("Goal", root.transform), new Vector2(0.5f, 1f), new Vector2(TitleShift, -TopRow - 120f), new Vector2(270f, 104f));
         var pill = goal.gameObject.AddComponent<Image>();
         pill.sprite = Sprite(book, "panel_inner");
         pill.type = ImageType.Sliced;

@@ -179,7 +179,7 @@ public static class Loc
             public const string YouLoseText = "/Result/YouLoseText";
             public const string YouWinText = "/Result/YouWinText";
             public const string PlayNextPack = "/Result/PlayNextPack";
-            public const string OneMoreHint = "/Result/OneMoreHint";
+            public const string DragsPar = "/Result/DragsPar";
         }
 
         public static class Settings

@@ -317,6 +317,24 @@ public sealed class SoundManagerTests : ServiceTestBase
     }
 
     [Fact]
+    public void A_dip_fades_the_music_down_for_the_jingle_and_fades_it_back_without_a_cut()
+    {
+        sound.PlayMusic(SFX.theme, 1f);
+        host.RunSeconds(1.5);
+        output.Clear();
+
+        sound.DipMusic(0.5f);
+        host.RunSeconds(1.5);
+
+        // Half way down the fade the music is between full and dipped gain: a fade, not a cut.
+        Assert.InRange(PeakBetween(0.14, 0.16), 0.5f * Level, 0.75f * Level);
+        Assert.Equal(SoundManager.DipShare * Level, PeakBetween(0.35, 0.75), 2);
+        Assert.InRange(PeakBetween(0.94, 0.96), 0.5f * Level, 0.75f * Level);
+        Assert.Equal(Level, PeakBetween(1.2, 1.5), 3);
+        Assert.Equal(1f, music.volume);
+    }
+
+    [Fact]
     public void Stopping_effects_cuts_what_they_play()
     {
         sound.PlaySFX(SFX.clap, 1f, 0f);

@@ -30,8 +30,8 @@ public sealed partial class VocabularyFileTests : LocalizationTestBase
             foreach (var field in group.GetFields(BindingFlags.Public | BindingFlags.Static))
                 Assert.Equal($"/{group.Name}/{field.Name}", field.GetRawConstantValue());
         // The catalogue's groups, the level hints, the quit dialog's two texts and its two buttons, the broken-level
-        // message and the seven texts of the heart, hint and coin dialogs, each once.
-        Assert.Equal(107 + Hints.Length + 2 + 2 + 1 + 7, Catalogue.Distinct().Count());
+        // message, the six texts of the heart, hint and coin dialogs and the win panel's drags against the best, each once.
+        Assert.Equal(107 + Hints.Length + 2 + 2 + 1 + 6 + 1, Catalogue.Distinct().Count());
         Assert.Subset(Catalogue.ToHashSet(), Hints.ToHashSet());
 
         var config = LocalizationResources.LoadConfig();
