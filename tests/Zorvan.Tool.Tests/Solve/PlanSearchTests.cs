@@ -11,7 +11,13 @@ public sealed class PlanSearchTests
 {
     private static LevelFile Fixture(string name) => new(1, Path.Combine(AppContext.BaseDirectory, "Fixtures", name, "Level 1.json"));
 
-    private static SearchResult Solve(string fixture, double budget, int workers = 1)
+    /// <summary>
+    /// The search is deterministic, so the budget only decides whether it may finish: tests give it room enough
+    /// for a loaded machine rather than a time the answer depends on.
+    /// </summary>
+    private const double Unhurried = 900;
+
+    private static SearchResult Solve(string fixture, double budget = Unhurried, int workers = 1)
     {
         using var pool = new WorkerPool(workers);
         return new PlanSearch(Fixture(fixture), pool, new SearchSettings(budget)).Run();
@@ -29,7 +35,7 @@ public sealed class PlanSearchTests
     [InlineData("two-drags", 2)]
     public void Finds_the_shortest_plan_and_it_wins_as_authored(string fixture, int drags)
     {
-        var result = Solve(fixture, 60);
+        var result = Solve(fixture);
 
         Assert.True(result.found);
         Assert.Equal(drags, result.plan!.drags.Count);
@@ -40,7 +46,7 @@ public sealed class PlanSearchTests
     [Fact]
     public void Anchors_a_hand_on_the_wall_when_the_goal_is_out_of_reach_from_the_floor()
     {
-        var result = Solve("wall", 60);
+        var result = Solve("wall");
 
         Assert.True(result.found);
         // The wall's left face is at x = 1.8; a drag that ends against it holds there.
@@ -56,7 +62,7 @@ public sealed class PlanSearchTests
         var source = new SingleFileLevelSource(Fixture("greedy-kills").path, new PrefabLoader(PictureBookAssets.Current(() => null), PrefabLibrary.FromContent()));
         Assert.Equal(TrialOutcome.Lost, SolutionAuthor.Author(source, 1, new SolutionPlan([greedy])).result?.outcome);
 
-        var result = Solve("greedy-kills", 60);
+        var result = Solve("greedy-kills");
 
         Assert.True(result.found);
         Assert.True(WinsThroughAuthor("greedy-kills", result.plan!));
@@ -75,8 +81,8 @@ public sealed class PlanSearchTests
     [Fact]
     public void Workers_in_other_processes_find_the_same_plan_as_this_process()
     {
-        var here = Solve("one-drag", 60);
-        var there = Solve("one-drag", 60, workers: 2);
+        var here = Solve("one-drag");
+        var there = Solve("one-drag", workers: 2);
 
         Assert.Equal(PlanFile.ToJson(here.plan!), PlanFile.ToJson(there.plan!));
         Assert.Equal(here.probes, there.probes);
