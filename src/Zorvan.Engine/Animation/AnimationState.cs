@@ -2,11 +2,13 @@ namespace Zorvan.Engine.Animation;
 
 /// <summary>
 /// Plays skeleton animations on numbered tracks: set one now, or queue one after the current. Higher tracks
-/// are applied over lower ones. A new animation blends in from the pose the previous one left.
+/// are applied over lower ones. A new animation blends in from the pose the previous one left. Entries are
+/// reused once they have ended, so a change of animation allocates nothing: keep no entry past its End.
 /// </summary>
 public sealed class AnimationState(SkeletonData data)
 {
     private readonly List<TrackEntry?> tracks = [];
+    private readonly Stack<TrackEntry> spare = new();
     private readonly float[] mixFrom = new float[data.channels.Count];
     private readonly float[] lastPose = SetupPose(data);
 
@@ -28,7 +30,7 @@ public sealed class AnimationState(SkeletonData data)
     /// <summary>Plays <paramref name="animationName"/> now, dropping whatever the track played or had queued.</summary>
     public TrackEntry SetAnimation(int track, string animationName, bool loop)
     {
-        var entry = new TrackEntry(track, Require(animationName), loop, 0f);
+        var entry = Rent(track, Require(animationName), loop, 0f);
         var previous = GetCurrent(track);
         if (previous is not null)
         {
@@ -45,7 +47,7 @@ public sealed class AnimationState(SkeletonData data)
     /// </summary>
     public TrackEntry AddAnimation(int track, string animationName, bool loop, float delay)
     {
-        var entry = new TrackEntry(track, Require(animationName), loop, Math.Max(0f, delay));
+        var entry = Rent(track, Require(animationName), loop, Math.Max(0f, delay));
         var last = GetCurrent(track);
         if (last is null)
         {
@@ -69,6 +71,7 @@ public sealed class AnimationState(SkeletonData data)
         tracks[track] = null;
         current.RaiseEnd();
         End?.Invoke(current);
+        Retire(current);
     }
 
     public void ClearTracks()
@@ -171,8 +174,24 @@ public sealed class AnimationState(SkeletonData data)
             Array.Copy(lastPose, mixFrom, mixFrom.Length);
             previous.RaiseEnd();
             End?.Invoke(previous);
+            Retire(previous);
         }
         Start?.Invoke(entry);
+    }
+
+    private TrackEntry Rent(int track, SkeletonClip clip, bool loop, float delay)
+    {
+        if (!spare.TryPop(out var entry))
+            return new TrackEntry(track, clip, loop, delay);
+        entry.Reset(track, clip, loop, delay);
+        return entry;
+    }
+
+    /// <summary>An ended entry waits to be reused, unless an End handler has put it back on a track.</summary>
+    private void Retire(TrackEntry entry)
+    {
+        if (!tracks.Contains(entry))
+            spare.Push(entry);
     }
 
     private static float EndOfLap(TrackEntry entry)

@@ -5,22 +5,38 @@ public sealed class TrackEntry
 {
     internal TrackEntry(int track, SkeletonClip clip, bool loop, float delay)
     {
+        this.clip = clip;
+        Reset(track, clip, loop, delay);
+    }
+
+    /// <summary>Makes an ended entry new again, for the state's pool.</summary>
+    internal void Reset(int track, SkeletonClip clip, bool loop, float delay)
+    {
         trackIndex = track;
         this.clip = clip;
         this.loop = loop;
         this.delay = delay;
+        timeScale = 1f;
+        mixDuration = 0f;
+        trackTime = 0f;
+        isComplete = false;
+        Complete = null;
+        End = null;
+        next = null;
+        switchAt = 0f;
+        mixTime = 0f;
     }
 
-    public int trackIndex { get; }
+    public int trackIndex { get; private set; }
 
-    public SkeletonClip clip { get; }
+    public SkeletonClip clip { get; private set; }
 
     public string animationName => clip.name;
 
     public bool loop { get; set; }
 
     /// <summary>Seconds after the previous entry ends before this queued one starts.</summary>
-    public float delay { get; }
+    public float delay { get; private set; }
 
     public float timeScale { get; set; } = 1f;
 

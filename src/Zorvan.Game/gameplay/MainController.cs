@@ -75,6 +75,9 @@ public sealed class MainController : Behaviour
     public Transform? animDieTrans;
     public int numOfTarget;
 
+    /// <summary>The face's strain animations by stretch state, named once so a state change allocates nothing.</summary>
+    private static readonly string[] IdleNames = ["idle1", "idle2", "idle3", "idle4"];
+
     public static MainController? Instance => LoopSingleton<MainController>.instance;
 
     /// <summary>The stretch state of a longest-rope-to-rest-length ratio: 0 slack … 3 at the limit, 4 torn.</summary>
@@ -215,7 +218,7 @@ public sealed class MainController : Behaviour
         if (state == 4)
             OnKill();
         else
-            anim?.animationState.SetAnimation(0, "idle" + (state + 1).ToString(CultureInfo.InvariantCulture), true);
+            anim?.animationState.SetAnimation(0, IdleNames[state], true);
     }
 
     /// <summary>Kills the body and loses the level; later calls do nothing.</summary>
@@ -255,6 +258,16 @@ public sealed class MainController : Behaviour
         isWaitingBite = false;
         if (anim is not null)
             anim.timeScale = 1f;
+    }
+
+    /// <summary>The first pick ends the start pose: every point still keeping its start place lets go.</summary>
+    public void EndStartPose()
+    {
+        foreach (var point in listMainPoints)
+        {
+            if (point is MainPoint main)
+                main.EndRest();
+        }
     }
 
     /// <summary>A point anchored to fixed geometry; the last such point was locked and is free to move again.</summary>

@@ -10,6 +10,14 @@ namespace Zorvan.Game.Gameplay;
 /// A limb end of the rope body. Held, its joint pulls it to the finger; let go, it anchors on the ground or
 /// movable object it touches (the one touched last), or hangs free on its rope. An anchored point follows its
 /// anchor when that moves.
+/// <para>
+/// The drag rule. The held point sits under the finger at once (no lag), but its limb goes soft while held
+/// (<see cref="heldStretching"/>), so the limb rather than the rest of the body takes up the pull: the torso
+/// follows a careful reach of two to three units with the limb barely strained, a pull about four units from
+/// where the hand was turns the rope red, and a reckless yank farther than that snaps it. Let go, the limb
+/// stiffens back over <see cref="stiffenSeconds"/> and draws the body after it toward its new hold, smoothly
+/// rather than with a slingshot.
+/// </para>
 /// </summary>
 public sealed class MainPoint : TapToMovePointInf
 {
@@ -19,6 +27,21 @@ public sealed class MainPoint : TapToMovePointInf
 
     /// <summary>How far from a level surface a point the level starts anchored may be to hold on to it.</summary>
     public const float HoldReach = 0.3f;
+
+    /// <summary>The limb rope's stretching scale while the point is held (1 is the rope's own stiffness).</summary>
+    public float heldStretching = 0.25f;
+
+    /// <summary>Seconds the limb takes to stiffen back to its own stiffness once let go.</summary>
+    public float stiffenSeconds = 0.3f;
+
+    /// <summary>
+    /// A free point keeps the place the level gave it until the player first picks a point, so the body
+    /// shows its spread start pose rather than slumping into a heap before play begins.
+    /// </summary>
+    public bool isResting;
+
+    // 0 while held soft, rising to 1 as the let-go limb stiffens back.
+    private float stiffening = 1f;
 
     /// <summary>The object the point is anchored to.</summary>
     public Transform? anchorrrrrrrr;
@@ -41,14 +64,29 @@ public sealed class MainPoint : TapToMovePointInf
             Hold(Position);
         }
         else
-            Loosen();
+        {
+            Hold(Position);
+            isResting = true;
+        }
+        SetSweep(CollisionDetectionMode2D.Discrete);
         SetHandleScale(RestingScale);
     }
 
     private Vector2 Position => rb?.position ?? transform.position.Xy();
 
+    /// <summary>Play has begun: a point still keeping its start place lets go and hangs on its rope.</summary>
+    public void EndRest()
+    {
+        if (!isResting)
+            return;
+        isResting = false;
+        if (!isDragging && !isAnchor)
+            Loosen();
+    }
+
     public override void OnDrag()
     {
+        isResting = false;
         if (isAnchor)
         {
             if (MainController.Instance?.parentPoints is { } parent)
@@ -58,6 +96,9 @@ public sealed class MainPoint : TapToMovePointInf
             SetUnAnchor();
         }
         SetHandleScale(HeldScale);
+        SetSweep(CollisionDetectionMode2D.Continuous);
+        stiffening = 0f;
+        SetStretching(heldStretching);
         SetAttachment(RopeAttachmentType.Static);
         if (tgj is not null)
             tgj.enabled = true;
@@ -70,6 +111,7 @@ public sealed class MainPoint : TapToMovePointInf
     {
         if (rb is not null)
             rb.velocity = Vector2.Zero;
+        SetSweep(CollisionDetectionMode2D.Discrete);
         SetHandleScale(RestingScale);
         if (listAnchorCols.Count > 0)
         {
@@ -145,6 +187,30 @@ public sealed class MainPoint : TapToMovePointInf
     {
         if (isAnchor && anchorrrrrrrr != null && tgj is not null)
             tgj.target = anchorrrrrrrr.TransformPoint(anchorPos.At0()).Xy();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isDragging || stiffening >= 1f || MainController.Instance is { isDead: true })
+            return;
+        stiffening = stiffenSeconds > 0f ? MathF.Min(1f, stiffening + Time.fixedDeltaTime / stiffenSeconds) : 1f;
+        SetStretching(heldStretching + (1f - heldStretching) * stiffening);
+    }
+
+    /// <summary>
+    /// Only a held point moves as fast as a finger and needs sweeping against thin walls; a free one falls slowly
+    /// through its drag, and sweeping it would cost an allocation for every pair it passes.
+    /// </summary>
+    private void SetSweep(CollisionDetectionMode2D mode)
+    {
+        if (rb is not null)
+            rb.collisionDetectionMode = mode;
+    }
+
+    private void SetStretching(float scale)
+    {
+        if (rope is not null)
+            rope.stretchingScale = scale;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -168,6 +168,7 @@ public sealed class TapToMove : Behaviour
         offSet = trans.position.Xy() - w;
         prevMousePos = w;
         point.OnDrag();
+        MainController.Instance?.EndStartPose();
         isDragging = true;
         GameController.Instance?.CountDrag();
         hitMoveObj = false;

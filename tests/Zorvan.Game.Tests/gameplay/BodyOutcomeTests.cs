@@ -5,7 +5,7 @@ namespace Zorvan.Game.Tests.Gameplay;
 /// <summary>With the checkpoint just above the body, where a lifted hand pulls the body's upper end.</summary>
 public sealed class BodyOutcomeTests : BodyLevel
 {
-    protected override Vector2 goalAt => new(-0.6f, -0.2f);
+    protected override Vector2 goalAt => new(-0.6f, -0.8f);
 
     [Fact]
     public void Lifting_a_hand_pulls_the_body_up_into_the_checkpoint_and_the_level_is_won_once()

@@ -41,7 +41,8 @@ public sealed class HangingBodyTests : BodyLevel
         Play(60);
         var from = At(3);
         Press(from);
-        var to = from + new Vector2(1.5f, -0.2f);
+        // Down and away, clear of the ledge beside the foot.
+        var to = from + new Vector2(1.5f, -0.8f);
         var lag = 0f;
         for (var i = 1; i <= 30; i++)
         {

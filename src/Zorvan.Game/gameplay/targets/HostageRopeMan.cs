@@ -59,6 +59,20 @@ public sealed class HostageRopeMan : Behaviour
 
     protected override void Update() => OnChangeLength();
 
+    // The fear animations' names for the prefix they were made with, so a change of fear allocates nothing.
+    private string[] idleNames = [];
+    private string? idlePrefix;
+
+    private string IdleName(int state)
+    {
+        if (idlePrefix != s)
+        {
+            idlePrefix = s;
+            idleNames = [.. Enumerable.Range(0, 4).Select(i => s + "idle" + i.ToString(CultureInfo.InvariantCulture))];
+        }
+        return idleNames[state];
+    }
+
     /// <summary>Distance from the figure to the body's face, or infinity when there is no body.</summary>
     public float CalculateRange()
     {
@@ -76,7 +90,7 @@ public sealed class HostageRopeMan : Behaviour
         if (state == currentState)
             return;
         currentState = state;
-        anim?.animationState.SetAnimation(0, s + "idle" + state.ToString(CultureInfo.InvariantCulture), true);
+        anim?.animationState.SetAnimation(0, IdleName(state), true);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

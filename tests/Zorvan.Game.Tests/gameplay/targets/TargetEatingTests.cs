@@ -17,7 +17,7 @@ public sealed class TargetEatingTests : BodyLevel
     protected override Vector2 goalAt => new(2.2f, 3.5f);
 
     protected override string extraDynamic => """
-        , { "prefab": "Target", "name": "Target A", "position": [-0.6, 0.25],
+        , { "prefab": "Target", "name": "Target A", "position": [-0.6, -0.35],
             "overrides": [ { "path": "Rope", "component": "HangingCord", "fields": { "length": 2.5 } } ] }
         """;
 
@@ -58,7 +58,8 @@ public sealed class TargetEatingTests : BodyLevel
         Assert.Equal(1, Count("PlaySfx bite 0.5"));
 
         Assert.True(host.RunUntil(() => map.isFinished, 60));
-        Assert.InRange(Time.time - touched, HostageRopeMan.EatSeconds, HostageRopeMan.EatSeconds + 1.5f / 60f);
+        // Game time is a float: allow its rounding at the lower end.
+        Assert.InRange(Time.time - touched, HostageRopeMan.EatSeconds - 1e-4f, HostageRopeMan.EatSeconds + 1.5f / 60f);
         Assert.Equal(1, body.numOfTarget);
         Assert.False(body.isWaitingBite);
         Assert.False(hostage.gameObject.activeSelf);
