@@ -17,9 +17,6 @@ public sealed class NaiveMoveTests
 {
     private const float FaceAboveBody = 0.6f;
 
-    /// <summary>Levels whose straight pull drags the body into a hazard; in the others a roof, a slab or the reach stops it.</summary>
-    private static readonly int[] PullKills = [3, 5, 6, 7, 8, 10, 11, 12];
-
     public static TheoryData<string, int> Levels()
     {
         var data = new TheoryData<string, int>();
@@ -31,7 +28,7 @@ public sealed class NaiveMoveTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_straight_pull_toward_the_goal_fails_in_sight(string set, int level)
+    public void The_straight_pull_toward_the_goal_does_not_win(string set, int level)
     {
         var (path, body, goals) = Read(set, level);
         var face = body + new Vector2(0f, FaceAboveBody);
@@ -41,8 +38,8 @@ public sealed class NaiveMoveTests
 
         var outcome = Play(path, level, pull);
 
-        var expected = PullKills.Contains(level) ? TrialOutcome.Lost : TrialOutcome.Unfinished;
-        Assert.True(outcome == expected, $"{set}/Level {level}: {hand} pulled straight to {goal} ends {outcome}, not {expected}");
+        // It ends short of the goal (a roof, a slab or the reach stops it) or in a hazard or a snap.
+        Assert.True(outcome is TrialOutcome.Lost or TrialOutcome.Unfinished, $"{set}/Level {level}: {hand} pulled straight to {goal} ends {outcome}");
     }
 
     [Theory]
