@@ -122,7 +122,7 @@ public sealed class FirstMinutesTests : IDisposable
 
         var second = session.WaitForLevel(2);
         var levelTwo = PointerScriptFile.Load(Path.Combine(ContentFolder.Locate(), "levels", "Zorvan1", "Level 2.solution.json"));
-        // Once the win panel has gone and the body has settled, the left foot (or the hand lying on it) pulled under
+        // Once the win panel has gone and the body has settled, the left foot pulled under
         // the stone roof to the gap past its end, then straight up through the gap, far past its reach.
         var limb = new Vector2(-2.0f, -3.7f);
         var gap = new Vector2(1.1f, -1.6f);
