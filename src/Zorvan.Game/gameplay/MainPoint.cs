@@ -24,7 +24,7 @@ namespace Zorvan.Game.Gameplay;
 /// </summary>
 public sealed class MainPoint : TapToMovePointInf
 {
-    public const float AnchorVolume = 0.6f;
+    public const float AnchorVolume = 0.75f;
     public const float HeldScale = 1.1f;
     public const float RestingScale = 0.8f;
 

@@ -18,7 +18,8 @@ namespace Zorvan.Game.Gameplay;
 /// </summary>
 public sealed class TapToMove : Behaviour
 {
-    public const float TapVolume = 0.7f;
+    // Loud enough to stay above the level music (with the rope hum) on every varied play; the limiter keeps peaks safe.
+    public const float TapVolume = 0.85f;
 
     /// <summary>Depth of the pointer in front of the camera when turned into a world point.</summary>
     public const float PointerDepth = 10f;
