@@ -67,6 +67,11 @@ public sealed class Skeleton
     internal void BlendFrom(float[] from, float alpha)
     {
         for (var i = 0; i < values.Length; i++)
-            values[i] = from[i] + (values[i] - from[i]) * alpha;
+        {
+            if (data.IsStepped(i))
+                values[i] = alpha < 0.5f ? from[i] : values[i];
+            else
+                values[i] = from[i] + (values[i] - from[i]) * alpha;
+        }
     }
 }

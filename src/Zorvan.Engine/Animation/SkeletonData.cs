@@ -9,6 +9,7 @@ public sealed class SkeletonData(string name)
 {
     private readonly List<string> channelNames = [];
     private readonly List<float> setup = [];
+    private readonly List<bool> steppedChannels = [];
     private readonly Dictionary<string, int> channelIndex = [];
     private readonly Dictionary<string, SkeletonClip> animations = [];
     private readonly List<string> skinNames = [];
@@ -24,13 +25,18 @@ public sealed class SkeletonData(string name)
 
     public IEnumerable<string> animationNames => animations.Keys;
 
-    public int AddChannel(string channel, float setupValue = 0f)
+    /// <param name="stepped">
+    /// The channel picks one of a set (which eye or mouth picture): blending two animations switches it half way
+    /// rather than passing through the values between, which would show pictures neither animation has.
+    /// </param>
+    public int AddChannel(string channel, float setupValue = 0f, bool stepped = false)
     {
         if (channelIndex.ContainsKey(channel))
             throw new ArgumentException($"Channel '{channel}' already exists in '{name}'.", nameof(channel));
         channelIndex.Add(channel, channelNames.Count);
         channelNames.Add(channel);
         setup.Add(setupValue);
+        steppedChannels.Add(stepped);
         return channelNames.Count - 1;
     }
 
@@ -38,6 +44,8 @@ public sealed class SkeletonData(string name)
     public int FindChannel(string channel) => channelIndex.GetValueOrDefault(channel, -1);
 
     public float SetupValue(int channel) => setup[channel];
+
+    public bool IsStepped(int channel) => steppedChannels[channel];
 
     /// <summary>Registers an animation: <paramref name="apply"/> sets channels for a time in seconds within 0..duration.</summary>
     public SkeletonData AddAnimation(string animation, float duration, Action<Skeleton, float> apply)

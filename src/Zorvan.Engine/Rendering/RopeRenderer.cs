@@ -23,6 +23,9 @@ public sealed class RopeRenderer : Renderer
 
     public Color outlineColor = new(0.16f, 0.1f, 0.09f);
 
+    /// <summary>A plain colour laid over the fill (texture included) at its alpha; alpha 0 lays nothing.</summary>
+    public Color flushColor = new(0f, 0f, 0f, 0f);
+
     /// <summary>Outline thickness on each side, world units; 0 draws no outline.</summary>
     public float outlineWidth = 0.04f;
 
@@ -129,5 +132,10 @@ public sealed class RopeRenderer : Renderer
             fill.uOffset = material!.mainTextureOffset.X;
         }
         StripBuilder.Build(list, curve, fill);
+        if (flushColor.a > 0f)
+        {
+            list.Begin(null, sortingLayerValue, sortingOrder);
+            StripBuilder.Build(list, curve, StripBuilder.Plain(w, flushColor, caps, CornerSegments));
+        }
     }
 }

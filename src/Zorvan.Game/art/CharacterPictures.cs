@@ -31,6 +31,11 @@ internal static class CharacterPictures
         yield return World("sweat_drop", 36, 52, SweatDrop);
         yield return World("handle_active", 96, 96, c => Handle(c, active: true));
         yield return World("handle_inactive", 96, 96, c => Handle(c, active: false));
+        foreach (var limb in new[] { HandleLimb.Hand, HandleLimb.Foot })
+        {
+            foreach (var state in Enum.GetValues<HandleState>())
+                yield return World(PictureNames.HandleName(limb, state), 96, 96, c => HandleLook(c, limb, state));
+        }
         foreach (var look in SkinPalette.looks)
         {
             var body = ToSk(look.body);
@@ -238,6 +243,46 @@ internal static class CharacterPictures
             using var core = Ink.Circle(48, 48, 13);
             Ink.Fill(c, core, Ink.Hex(0x4E5366));
         }
+    }
+
+    /// <summary>
+    /// One look per limb and state. The shape names the limb: a round palm with three fingers for a hand, a
+    /// flat sole for a foot. The state is the same for both: orange and glowing while it may be dragged (brighter
+    /// in the hand), a dark clamp round it while it holds on, grey with a keyhole while it is locked.
+    /// </summary>
+    private static void HandleLook(SKCanvas c, HandleLimb limb, HandleState state)
+    {
+        var foot = limb == HandleLimb.Foot;
+        var locked = state == HandleState.Locked;
+        if (state is HandleState.Free or HandleState.Held)
+            Ink.Glow(c, 48, 48, 47, Ink.Hex(0xFFE27A, (byte)(state == HandleState.Held ? 0xE0 : 0x80)));
+        SKColor ringTop = locked ? Ink.Hex(0xA9AEBD) : Ink.Hex(0xFFFFFF), ringBottom = locked ? Ink.Hex(0x767C8E) : Ink.Hex(0xFFE6B8);
+        if (!foot)
+        {
+            foreach (var angle in new[] { -40f, 0f, 40f })
+            {
+                var a = (angle - 90f) * MathF.PI / 180f;
+                using var finger = Ink.Circle(48 + 29 * MathF.Cos(a), 48 + 29 * MathF.Sin(a), 9);
+                Ink.Shape(c, finger, ringTop, ringBottom);
+            }
+        }
+        using var ring = foot ? Ink.Oval(48, 52, 34, 23) : Ink.Circle(48, 50, 27);
+        Ink.Shape(c, ring, ringTop, ringBottom);
+        if (state == HandleState.Anchored)
+            Ink.Stroke(c, ring, Ink.Outline, 7);
+        using var core = foot ? Ink.Oval(48, 52, 19, 12) : Ink.Circle(48, 50, 15);
+        if (locked)
+        {
+            Ink.Fill(c, core, Ink.Hex(0x4E5366));
+            using var keyhole = Ink.Circle(48, 48, 4.5f);
+            Ink.Fill(c, keyhole, Ink.Hex(0xD8DBE4));
+            using var slot = Ink.Polygon(new SKPoint(46, 50), new SKPoint(50, 50), new SKPoint(51.5f, 58), new SKPoint(44.5f, 58));
+            Ink.Fill(c, slot, Ink.Hex(0xD8DBE4));
+            return;
+        }
+        Ink.Fill(c, core, state == HandleState.Held ? Ink.Hex(0xFFD27A) : Ink.Hex(0xFFB347), Ink.Hex(0xF07A1A));
+        Ink.Stroke(c, core, Ink.Outline, 3);
+        Ink.Gloss(c, ring, 0.5f, 0.45f);
     }
 
     private static void Hip(SKCanvas c, SKColor body, SKColor accent)

@@ -15,6 +15,7 @@ public sealed class PictureCatalogue : IPictureCatalogue
         .. CharacterPictures.All(),
         .. LevelPictures.All(),
         .. HazardPictures.All(),
+        .. HazardSigns.All(),
         .. MechanismPictures.All(),
         .. PropPictures.All(),
         .. RewardPictures.All(),

@@ -14,6 +14,8 @@ public static class PictureNames
     /// <summary>The tileable rope strip of a skin: the torso's, or the limbs'.</summary>
     public static string RopeName(int skin, bool limb) => $"rope_skin_{skin}_{(limb ? "limb" : "body")}";
 
+    public static string HandleName(HandleLimb limb, HandleState state) => $"handle_{limb.ToString().ToLowerInvariant()}_{state.ToString().ToLowerInvariant()}";
+
     public static string SkinIconName(int skin) => $"skin_icon_{skin}";
 
     /// <summary>The shop's picture of a skin not owned yet.</summary>

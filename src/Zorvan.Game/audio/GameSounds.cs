@@ -34,6 +34,8 @@ public sealed class GameSounds : IClipCatalogue
         ["bite"] = PlaySounds.Bite,
         ["tap"] = BodySounds.Tap,
         ["untap"] = BodySounds.Untap,
+        ["bump"] = BodySounds.Bump,
+        ["tension"] = BodySounds.Tension,
         ["scream"] = CreatureSounds.Scream,
         ["monsterDie"] = CreatureSounds.MonsterDie,
         ["ticktok"] = UiSounds.TickTock,
@@ -91,14 +93,20 @@ public sealed class GameSounds : IClipCatalogue
     /// <summary>The countdown's tick, played once a second.</summary>
     public static IReadOnlyList<string> tickClipNames { get; } = ["ticktok"];
 
+    /// <summary>The stretched rope's hum, looped under play while the body strains.</summary>
+    public static IReadOnlyList<string> tensionClipNames { get; } = ["tension"];
+
+    /// <summary>Short loops that are not music.</summary>
+    public static IReadOnlyList<string> effectLoopNames { get; } = tensionClipNames;
+
     /// <summary>The ambient loop of each backdrop, in backdrop order (BG0 … BG5).</summary>
     public static IReadOnlyList<string> ambienceClipNames { get; } = ["ambience0", "ambience1", "ambience2", "ambience3", "ambience4", "ambience5"];
 
     /// <summary>The two tunes.</summary>
     public static IReadOnlyList<string> musicNames { get; } = ["theme", "menutheme"];
 
-    /// <summary>The clips meant to loop: the tunes and the ambiences.</summary>
-    public static IReadOnlyList<string> loopNames { get; } = [.. musicNames, .. ambienceClipNames];
+    /// <summary>The clips meant to loop: the tunes, the ambiences and the rope's hum.</summary>
+    public static IReadOnlyList<string> loopNames { get; } = [.. musicNames, .. ambienceClipNames, .. tensionClipNames];
 
     public static IReadOnlyCollection<string> names => Recipes.Keys;
 

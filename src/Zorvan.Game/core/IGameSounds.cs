@@ -40,6 +40,9 @@ public interface IGameSounds
     /// <summary>Lets held music go on, where music is switched on.</summary>
     void ResumeMusic();
 
+    /// <summary>The stretched rope's hum at a strain level: 0 silent, 1 at the tear.</summary>
+    void SetTension(float level);
+
     /// <summary>Stops the sound effects that are playing.</summary>
     void StopSfx();
 

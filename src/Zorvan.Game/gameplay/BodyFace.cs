@@ -4,6 +4,7 @@ using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Rendering;
 using Zorvan.Game.Art;
+using Zorvan.Game.Core;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay;
@@ -41,8 +42,11 @@ public sealed class BodyFace : Behaviour
         skeleton ??= GetComponent<SkeletonAnimation>();
         if (skeleton is not null)
             skeleton.skeletonDataAsset ??= FaceSkeleton.shared;
-        if (PictureBook.current is { } book)
-            Assemble(book);
+        if (PictureBook.current is not { } book)
+            return;
+        Assemble(book);
+        // A level set up mid-frame is drawn once before anything starts: show the player's skin from the first frame.
+        Tint(PrefInfo.GetCurrentSkin(0));
     }
 
     private void Assemble(PictureBook book)
@@ -63,6 +67,9 @@ public sealed class BodyFace : Behaviour
         mouth = Part(book, "Mouth", "mouth_smile", FaceRig.mouth, 4);
         sweat = Part(book, "Sweat", "sweat_drop", FaceRig.sweat, 5);
         accessory = SceneKit.WorldSprite("Accessory", body, null, Vector2.Zero, sortingOrder + 6);
+        // Calm until the skeleton first poses the face.
+        sweat.color = Color.white.WithAlpha(0f);
+        cheeks[0]!.color = cheeks[1]!.color = Color.white.WithAlpha(0f);
     }
 
     private SpriteRenderer Part(PictureBook book, string name, string sprite, Vector2 at, int order) =>
@@ -108,8 +115,12 @@ public sealed class BodyFace : Behaviour
     private void WearSkin(Skeleton pose)
     {
         var number = FaceSkeleton.SkinNumber(pose.skinName);
-        if (number == shownSkin)
-            return;
+        if (number != shownSkin)
+            Tint(number);
+    }
+
+    private void Tint(int number)
+    {
         shownSkin = number;
         // The plate and lids are drawn white to take the skin's colour.
         var tint = Color.Lerp(SkinPalette.Get(number).body, Color.white, 0.18f);

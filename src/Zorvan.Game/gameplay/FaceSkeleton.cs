@@ -55,7 +55,8 @@ public static class FaceSkeleton
             (Lid, 0.1f), (BrowTilt, 0f), (BrowLift, 0f), (PupilX, 0f), (PupilY, 0f), (Mouth, 0f), (Eye, 0f),
             (Sweat, 0f), (Blush, 0f), (SquashX, 1f), (SquashY, 1f), (Bob, 0f), (Tilt, 0f), (MouthScale, 1f),
         })
-            data.AddChannel(channel, setup);
+            // Mouth and eye hold the index of a picture: they switch, never blend.
+            data.AddChannel(channel, setup, stepped: channel is Mouth or Eye);
         foreach (var look in SkinPalette.looks)
             data.AddSkin(SkinName(look.number));
 

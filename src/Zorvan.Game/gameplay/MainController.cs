@@ -98,6 +98,8 @@ public sealed class MainController : Behaviour
         LoopSingleton<MainController>.Register(this);
         KeepOwnPartsApart();
         LayRopes();
+        // A level set up mid-frame is drawn once before anything starts: dressed, with its ropes in place.
+        SetSkin(PrefInfo.GetCurrentSkin(0));
     }
 
     protected override void OnEnable()
@@ -394,6 +396,8 @@ public sealed class MainController : Behaviour
                 else
                     rope.endPoint = local;
             }
+            if (rope.GetComponent<RopeRenderer>() is { } strip)
+                strip.SetPoints([rope.transform.TransformPoint(rope.startPoint.At0()).Xy(), rope.transform.TransformPoint(rope.endPoint.At0()).Xy()]);
         }
     }
 

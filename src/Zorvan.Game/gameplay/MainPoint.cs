@@ -1,7 +1,10 @@
 using System.Numerics;
+using Zorvan.Engine.Art;
 using Zorvan.Engine.Core;
 using Zorvan.Engine.Physics;
+using Zorvan.Engine.Rendering;
 using Zorvan.Engine.Ropes;
+using Zorvan.Game.Art;
 using Zorvan.Game.Platform;
 
 namespace Zorvan.Game.Gameplay;
@@ -21,7 +24,7 @@ namespace Zorvan.Game.Gameplay;
 /// </summary>
 public sealed class MainPoint : TapToMovePointInf
 {
-    public const float AnchorVolume = 0.6f;
+    public const float AnchorVolume = 0.75f;
     public const float HeldScale = 1.1f;
     public const float RestingScale = 0.8f;
 
@@ -42,6 +45,9 @@ public sealed class MainPoint : TapToMovePointInf
 
     // 0 while held soft, rising to 1 as the let-go limb stiffens back.
     private float stiffening = 1f;
+
+    /// <summary>The limb the point ends, so its handle shows a palm or a sole.</summary>
+    public HandleLimb limb;
 
     /// <summary>The object the point is anchored to.</summary>
     public Transform? anchorrrrrrrr;
@@ -70,6 +76,51 @@ public sealed class MainPoint : TapToMovePointInf
         }
         SetSweep(CollisionDetectionMode2D.Discrete);
         SetHandleScale(RestingScale);
+    }
+
+    // The handle's looks by state, from the picture book; none without one (the body's two sprites stand in).
+    private Sprite?[] looks = [];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (PictureBook.current is { } book)
+            looks = [.. Enum.GetValues<HandleState>().Select(state => book.Get(PictureNames.HandleName(limb, state)))];
+        ShowState();
+    }
+
+    protected override void LateUpdate() => ShowState();
+
+    /// <summary>Farthest the handle leans out of its point toward a finger pushing past a wall.</summary>
+    public const float MaxLean = 0.08f;
+
+    /// <summary>Leans the handle toward <paramref name="beyond"/> (where the finger is past the wall), squashed against it; zero stands it up.</summary>
+    public void Lean(Vector2 beyond)
+    {
+        if (pointSr is null)
+            return;
+        var depth = beyond.Length();
+        var handle = pointSr.transform;
+        if (depth < 1e-4f)
+        {
+            handle.localPosition = Vector3.Zero;
+            handle.localRotation = Quaternion.Identity;
+            SetHandleScale(isDragging ? HeldScale : RestingScale);
+            return;
+        }
+        var share = MathF.Min(1f, depth / 1.5f);
+        handle.localPosition = (beyond / depth * MaxLean * share).At0();
+        // Flattened along the push: turned to face it, thinner that way.
+        handle.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(beyond.Y, beyond.X));
+        handle.localScale = new Vector3(HeldScale * (1f - 0.25f * share), HeldScale * (1f + 0.1f * share), 1f);
+    }
+
+    /// <summary>The handle shows what the point is doing: free, held, anchored or locked.</summary>
+    private void ShowState()
+    {
+        var state = isDeactive ? HandleState.Locked : isDragging ? HandleState.Held : isAnchor ? HandleState.Anchored : HandleState.Free;
+        if (pointSr is not null && (int)state < looks.Length && looks[(int)state] is { } look && pointSr.sprite != look)
+            pointSr.sprite = look;
     }
 
     private Vector2 Position => rb?.position ?? transform.position.Xy();
@@ -109,6 +160,7 @@ public sealed class MainPoint : TapToMovePointInf
 
     public override void EndDrag()
     {
+        Lean(Vector2.Zero);
         if (rb is not null)
             rb.velocity = Vector2.Zero;
         SetSweep(CollisionDetectionMode2D.Discrete);

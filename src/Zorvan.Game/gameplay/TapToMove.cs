@@ -18,7 +18,8 @@ namespace Zorvan.Game.Gameplay;
 /// </summary>
 public sealed class TapToMove : Behaviour
 {
-    public const float TapVolume = 0.7f;
+    // Loud enough to stay above the level music (with the rope hum) on every varied play; the limiter keeps peaks safe.
+    public const float TapVolume = 0.85f;
 
     /// <summary>Depth of the pointer in front of the camera when turned into a world point.</summary>
     public const float PointerDepth = 10f;
@@ -32,6 +33,14 @@ public sealed class TapToMove : Behaviour
     public LayerMask layerWall = BodyLayers.WallMask;
     public AudioClip? tapClip;
     public AudioClip? untapClip;
+
+    /// <summary>Played when a held point is pushed against a wall it cannot pass.</summary>
+    public AudioClip? bumpClip;
+
+    public const float BumpVolume = 0.5f;
+
+    /// <summary>How far past the wall the finger must go before the press is felt (a graze is not a bump).</summary>
+    public const float BumpDepth = 0.2f;
 
     /// <summary>Fingers are wider than handles: a press this close to a point still picks it up.</summary>
     public float pickRadius = 0.45f;
@@ -102,6 +111,7 @@ public sealed class TapToMove : Behaviour
     public void ResetState()
     {
         isDragging = false;
+        pressing = false;
         mp?.EndDrag();
         if (mp is not null)
             MyDebug.Log($"LET GO {mp.name} at {Describe(mp.transform.position.Xy())}" + (mp.isAnchor ? ", anchored" : ", free"));
@@ -120,6 +130,7 @@ public sealed class TapToMove : Behaviour
         {
             joint.target = w;
             mp.SetUnAnchor();
+            Press(Vector2.Zero);
             return;
         }
         var t = hit.transform!;
@@ -130,6 +141,20 @@ public sealed class TapToMove : Behaviour
         }
         joint.target = hit.point;
         mp.SetAnchor(t, t.InverseTransformPoint(hit.point.At0()).Xy());
+        Press(w - hit.point);
+    }
+
+    // Whether the held point is being pushed into a wall, so the bump sounds once per push.
+    private bool pressing;
+
+    /// <summary>A point held against a wall leans into it by how far the finger goes past, and knocks once.</summary>
+    private void Press(Vector2 beyond)
+    {
+        var now = beyond.Length() > BumpDepth;
+        if (now && !pressing && bumpClip is not null)
+            GameServices.sounds.PlayAction(bumpClip, BumpVolume);
+        pressing = now;
+        (mp as MainPoint)?.Lean(now ? beyond : Vector2.Zero);
     }
 
     public void OnWinGame()

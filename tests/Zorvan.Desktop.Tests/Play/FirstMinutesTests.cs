@@ -116,13 +116,16 @@ public sealed class FirstMinutesTests : IDisposable
 
         var second = session.WaitForLevel(2);
         var levelTwo = PointerScriptFile.Load(Path.Combine(ContentFolder.Locate(), "levels", "Zorvan1", "Level 2.solution.json"));
-        // Once the win panel has gone and the body has settled, the left foot (standing apart, while the right one
-        // stands too) pulled straight up, far past its reach.
-        var foot = new Vector2(-0.9f, -3.7f);
+        // Once the win panel has gone and the body has settled, the left foot pulled under
+        // the stone roof to the gap past its end, then straight up through the gap, far past its reach.
+        var limb = new Vector2(-2.0f, -3.7f);
+        var gap = new Vector2(1.1f, -1.6f);
+        var far = new Vector2(1.1f, 4.8f);
         session.mouse.Play(new PointerScript([
-            new PointerStep(1.5, PointerAction.Press, foot),
-            new PointerStep(2.1, PointerAction.Move, new Vector2(0.2f, 4.8f)),
-            new PointerStep(4.0, PointerAction.Release, new Vector2(0.2f, 4.8f)),
+            new PointerStep(1.5, PointerAction.Press, limb),
+            new PointerStep(2.0, PointerAction.Move, gap),
+            new PointerStep(2.3, PointerAction.Move, far),
+            new PointerStep(4.0, PointerAction.Release, far),
         ]), second.clock, second.map.WorldToWindow);
         session.WaitFor("^GAME OVER 2$");
         session.WaitForPanel("ResultPanelFail");

@@ -11,6 +11,8 @@ public class GameSoundsTests(GameSoundsFixture fixture)
 
     public static TheoryData<string> OneShots() => new(GameSounds.names.Except(GameSounds.loopNames));
 
+    public static TheoryData<string> EffectLoops() => new(GameSounds.effectLoopNames);
+
     public static TheoryData<string> Music() => new(GameSounds.musicNames);
 
     [Theory]
@@ -60,6 +62,20 @@ public class GameSoundsTests(GameSoundsFixture fixture)
             Assert.InRange(AudioMeter.ShareAbove(fixture.library[action].data, 1500f), 0.5f, 1f);
         foreach (var music in GameSounds.musicNames)
             Assert.InRange(AudioMeter.ShareAbove(fixture.library[music].data, 1500f), 0f, 0.1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectLoops))]
+    public void Effect_loops_join_their_end_to_their_start_without_a_click(string name)
+    {
+        var data = fixture.library[name].data;
+        var step = MathF.Abs(data[0] - data[^2]) + MathF.Abs(data[1] - data[^1]);
+        var typical = 0f;
+        for (var i = 2; i < data.Length; i += 2)
+            typical = MathF.Max(typical, MathF.Abs(data[i] - data[i - 2]));
+
+        Assert.InRange(step, 0f, typical);
+        Assert.InRange(GatedRms(fixture.library[name]), Mastering.MusicLoudness * 0.4f, Mastering.MusicLoudness * 1.3f);
     }
 
     [Theory]

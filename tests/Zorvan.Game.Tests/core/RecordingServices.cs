@@ -61,6 +61,11 @@ internal sealed class RecordingServices : ILevelFlow, ILevelPresentation, IGameS
 
     public void ResumeMusic() => calls.Add("ResumeMusic");
 
+    /// <summary>The last tension level asked for (asked every frame, so kept out of <see cref="calls"/>).</summary>
+    public float tension { get; private set; }
+
+    public void SetTension(float level) => tension = level;
+
     public void StopSfx() => calls.Add("StopSfx");
 
     public AudioClip? tickClip => null;

@@ -8,7 +8,7 @@ public sealed class DragPointTests : BodyLevel
     private const float WallFace = -2.4f;
 
     [Fact]
-    public void A_point_dragged_through_a_wall_stops_at_its_surface_anchors_with_one_sound_and_comes_free_when_the_finger_comes_back()
+    public void A_point_dragged_through_a_wall_stops_at_its_surface_presses_into_it_with_one_bump_and_comes_free_when_the_finger_comes_back()
     {
         Play();
         var from = At(0);
@@ -21,14 +21,19 @@ public sealed class DragPointTests : BodyLevel
         Assert.InRange(At(0).X, WallFace, WallFace + 0.2f);
         Assert.Contains(hand, body.listFreePointRemains);
         Assert.Equal(1, Count("PlayAction untap 0.6"));
+        // The handle leans into the wall, toward the finger beyond it, and knocks once.
+        Assert.Equal(1, Count("PlayAction bump 0.5"));
+        Assert.True(hand.pointSr!.transform.localPosition.X < -0.03f, $"the handle stands at {hand.pointSr.transform.localPosition}");
 
         GlideTo(new Vector2(-3.5f, -1f), new Vector2(-1.5f, -1f), 0.3f);
+        Assert.Equal(Vector3.Zero, hand.pointSr.transform.localPosition);
         Assert.False(hand.isAnchor);
         Assert.DoesNotContain(hand, body.listFreePointRemains);
 
         Release();
         Assert.False(hand.isAnchor);
         Assert.Equal(1, Count("PlayAction untap 0.6"));
+        Assert.Equal(1, Count("PlayAction bump 0.5"));
     }
 
     [Fact]
@@ -87,14 +92,17 @@ public sealed class DragPointTests : BodyLevel
         GlideTo(from, new Vector2(-1.1f, -2.5f), 0.3f);
 
         Assert.True(footR.isDeactive);
-        Assert.Same(body.deactivePointSprite, footR.pointSr!.sprite);
+        host.RunFrames(1);
+        // The body's locked sprite, or the foot's locked look where the picture book draws one per limb.
+        Assert.Matches("^handle_(inactive|foot_locked)$", footR.pointSr!.sprite!.name);
 
         GlideTo(new Vector2(-1.1f, -2.5f), new Vector2(-1.1f, -3.9f), 0.3f);
         host.RunFrames(10);
         Release();
         Assert.True(Point(1).isAnchor);
         Assert.False(footR.isDeactive);
-        Assert.Same(body.activePointSprite, footR.pointSr!.sprite);
+        host.RunFrames(1);
+        Assert.Matches("^handle_(active|foot_anchored)$", footR.pointSr!.sprite!.name);
     }
 
     [Fact]

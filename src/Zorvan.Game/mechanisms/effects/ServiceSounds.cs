@@ -69,6 +69,8 @@ public sealed class ServiceSounds : IGameSounds
 
     public void ResumeMusic() => audio?.ResumeMusic();
 
+    public void SetTension(float level) => audio?.SetTension(level);
+
     public void StopSfx() => audio?.StopSFX();
 
     public AudioClip? Ambience(BackgroundId background) =>

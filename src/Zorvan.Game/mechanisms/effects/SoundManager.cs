@@ -11,7 +11,7 @@ namespace Zorvan.Game.Mechanisms.Effects;
 /// The game's audio service: one source for overlapping sound effects and one for music. Effects obey
 /// "SoundOn" and music "MusicOn" at every call. Music keeps playing across screens; screens change the
 /// clip (with a cross-fade), duck it or pause it. Its object's first child carries the effects source,
-/// the second the music source.
+/// the second the music source, the third the stretched rope's tension loop.
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
@@ -25,6 +25,11 @@ public sealed class SoundManager : Behaviour
     public const float DipShare = 0.25f;
     public const float DipFadeSeconds = 0.3f;
 
+    /// <summary>The tension loop's gain and pitch at full strain, and its pitch when barely strained.</summary>
+    public const float TensionVolume = 0.8f;
+    public const float TensionLowPitch = 0.8f;
+    public const float TensionHighPitch = 1.45f;
+
     private Coroutine? dip;
     private Coroutine? gainFade;
     private float? gainBeforeDip;
@@ -32,6 +37,8 @@ public sealed class SoundManager : Behaviour
     public AudioSource? sfxPlayer;
 
     public AudioSource? musicPlayer;
+
+    public AudioSource? tensionPlayer;
 
     public SoundPrefab? soundPrefab;
 
@@ -51,6 +58,7 @@ public sealed class SoundManager : Behaviour
         root.transform.SetParent(parent, false);
         AddSource(root, "SFX", loop: false);
         AddSource(root, "Music", loop: true);
+        AddSource(root, "Tension", loop: true);
         var manager = root.AddComponent<SoundManager>();
         manager.soundPrefab = prefab;
         root.SetActive(true);
@@ -73,6 +81,8 @@ public sealed class SoundManager : Behaviour
             sfxPlayer ??= transform.GetChild(0).GetComponent<AudioSource>();
         if (transform.childCount > 1)
             musicPlayer ??= transform.GetChild(1).GetComponent<AudioSource>();
+        if (transform.childCount > 2)
+            tensionPlayer ??= transform.GetChild(2).GetComponent<AudioSource>();
     }
 
     internal static bool soundOn => PlayerPrefs.GetInt(PrefKeys.SoundOn, 1) == 1;
@@ -213,12 +223,38 @@ public sealed class SoundManager : Behaviour
         isChanging = false;
     }
 
+    /// <summary>
+    /// Sets the stretched rope's hum: 0 silences it, 1 is the strain at the tear. Louder and higher as it
+    /// rises; it obeys "SoundOn" like every effect. Called every frame while the body strains.
+    /// </summary>
+    public void SetTension(float level)
+    {
+        if (tensionPlayer is not { } player)
+            return;
+        level = float.IsNaN(level) ? 0f : Math.Clamp(level, 0f, 1f);
+        if (level <= 0f || !soundOn)
+        {
+            if (player.isPlaying)
+                player.Stop();
+            return;
+        }
+        if (player.clip is null)
+            player.clip = soundPrefab?.tensionClips.FirstOrDefault();
+        if (player.clip is null)
+            return;
+        player.volume = TensionVolume * level;
+        player.pitch = TensionLowPitch + (TensionHighPitch - TensionLowPitch) * level;
+        if (!player.isPlaying)
+            player.Play();
+    }
+
     public bool IsMusicPlaying() => musicPlayer is not null && musicPlayer.isPlaying;
 
     public void StopSFX()
     {
         if (sfxPlayer is not null && sfxPlayer.isPlaying)
             sfxPlayer.Stop();
+        SetTension(0f);
     }
 
     /// <summary>Ducks the music rather than stopping it, e.g. while the win sequence plays: a fade down to <see cref="DuckedVolume"/>.</summary>

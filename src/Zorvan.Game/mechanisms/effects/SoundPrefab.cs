@@ -22,6 +22,9 @@ public sealed class SoundPrefab
     /// <summary>The countdown's tick.</summary>
     public AudioClip[] tickClips = [];
 
+    /// <summary>The stretched rope's hum, looped while the body strains.</summary>
+    public AudioClip[] tensionClips = [];
+
     /// <summary>The ambient loop under the levels of each backdrop, by backdrop id.</summary>
     public AudioClip[] ambienceClips = [];
 

@@ -6,7 +6,7 @@ namespace Zorvan.Game.Mechanisms.Effects;
 
 /// <summary>
 /// Reads the sound table file: <c>clips</c> (rows of <c>{"name": effect id, "clip": clip name}</c>) and the
-/// clip-name lists <c>coinClips</c>, <c>winClips</c>, <c>loseClips</c>, <c>endClip</c> and <c>tickClips</c>. Clip names are
+/// clip-name lists <c>coinClips</c>, <c>winClips</c>, <c>loseClips</c>, <c>endClip</c>, <c>tickClips</c> and <c>tensionClips</c>. Clip names are
 /// the synthesised clips of the game. The file is outside input: every fault is reported and the rest of
 /// the table still loads; a file that cannot be read at all gives an empty table, never an exception.
 /// </summary>
@@ -65,13 +65,18 @@ public static class SoundTable
                 loseClips = reader.Set(root, "loseClips"),
                 endClip = reader.Set(root, "endClip"),
                 // Optional: a table without a countdown tick plays a silent countdown.
-                tickClips = root.TryGetProperty("tickClips", out _) ? reader.Set(root, "tickClips") : [],
+                tickClips = Optional(reader, root, "tickClips"),
+                // Optional: without it, a stretched rope is only seen.
+                tensionClips = Optional(reader, root, "tensionClips"),
                 // Optional: a table without ambiences plays the levels over the music alone.
-                ambienceClips = root.TryGetProperty("ambienceClips", out _) ? reader.Set(root, "ambienceClips") : [],
+                ambienceClips = Optional(reader, root, "ambienceClips"),
             };
             return Report(prefab, reader.problems);
         }
     }
+
+    private static AudioClip[] Optional(Reader reader, JsonElement root, string key) =>
+        root.TryGetProperty(key, out _) ? reader.Set(root, key) : [];
 
     private static SoundTableResult Failed(string problem) => Report(new SoundPrefab(), [problem]);
 

@@ -31,8 +31,8 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Zorvan1", 5)]
-    [InlineData("Zorvan", 8)]
+    [InlineData("Zorvan1", 4)]
+    [InlineData("Zorvan", 5)]
     public void Dragging_a_limb_about_a_shipped_level_allocates_nothing_frame_after_frame(string set, int level)
     {
         var file = LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set)).Single(f => f.level == level);

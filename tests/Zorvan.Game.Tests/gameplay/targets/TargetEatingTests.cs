@@ -4,6 +4,7 @@ using Zorvan.Engine.Core;
 using Zorvan.Engine.PlayerInput;
 using Zorvan.Engine.PlayerInput.Replay;
 using Zorvan.Engine.Rendering;
+using Zorvan.Game.Gameplay;
 using Zorvan.Game.Gameplay.Targets;
 
 
@@ -65,6 +66,28 @@ public sealed class TargetEatingTests : BodyLevel
         Assert.False(hostage.gameObject.activeSelf);
         Assert.Equal(1, Count("FinishLevel"));
         Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void From_the_bite_to_the_win_grin_the_face_never_shows_the_death_eyes_or_mouth()
+    {
+        Play();
+        map.numberOfTargetRopeMan = 1;
+        var hostage = Live();
+        var face = body.anim!.skeleton;
+        var shown = new HashSet<string>();
+        Input.source = new ReplayInputSource(LiftHand(1.5f), Screen);
+        Assert.True(host.RunUntil(() =>
+        {
+            shown.Add(FaceSkeleton.eyes[(int)MathF.Round(face.Get(FaceSkeleton.Eye))]);
+            shown.Add(FaceSkeleton.mouths[(int)MathF.Round(face.Get(FaceSkeleton.Mouth))]);
+            return map.isFinished && body.anim.CurrentAnimationName() == "win" && body.anim.animationState.GetCurrent(0)!.trackTime > 0.3f;
+        }, 300));
+
+        Assert.True(hostage.isDead);
+        Assert.Contains("eye_happy", shown);
+        Assert.DoesNotContain("eye_x", shown);
+        Assert.DoesNotContain("mouth_die", shown);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class SoundManagerTests : ServiceTestBase
     private readonly AudioClip level = Constant(-Level, 30, "level");
     private readonly AudioClip extra = Constant(Level / 2, 30, "extra");
     private readonly AudioClip clap = Constant(0.2f, 0.3, "clap");
+    private readonly AudioClip hum = Constant(0.5f, 2, "tension");
     private readonly SoundManager sound;
 
     public SoundManagerTests()
@@ -30,6 +31,7 @@ public sealed class SoundManagerTests : ServiceTestBase
                 new Sound { name = SFX.backhome, clip = extra },
             ],
         };
+        table.tensionClips = [hum];
         sound = SoundManager.Create(table);
     }
 
@@ -368,6 +370,41 @@ public sealed class SoundManagerTests : ServiceTestBase
         host.RunSeconds(0.3);
 
         Assert.Equal(0f, PeakBetween(0.12, 0.4));
+    }
+
+    [Fact]
+    public void The_tension_hum_grows_louder_and_higher_with_the_strain_and_falls_silent_when_it_eases()
+    {
+        sound.SetTension(0.25f);
+        host.RunSeconds(0.5);
+        var lowPitch = sound.tensionPlayer!.pitch;
+        sound.SetTension(1f);
+        host.RunSeconds(0.5);
+        var highPitch = sound.tensionPlayer.pitch;
+        sound.SetTension(0f);
+        host.RunSeconds(0.5);
+
+        Assert.Equal(0.5f * SoundManager.TensionVolume * 0.25f, PeakBetween(0.1, 0.45), 3);
+        Assert.Equal(0.5f * SoundManager.TensionVolume, PeakBetween(0.6, 0.95), 3);
+        Assert.Equal(0f, PeakBetween(1.1, 1.5));
+        Assert.True(highPitch > lowPitch, $"pitch {lowPitch} then {highPitch}");
+    }
+
+    [Fact]
+    public void The_tension_hum_obeys_the_sound_setting_and_stops_with_the_effects()
+    {
+        PlayerPrefs.SetInt(PrefKeys.SoundOn, 0);
+        sound.SetTension(1f);
+        host.RunSeconds(0.3);
+        Assert.Equal(0f, AudioMeter.Peak(output.recording));
+
+        PlayerPrefs.SetInt(PrefKeys.SoundOn, 1);
+        sound.SetTension(1f);
+        host.RunSeconds(0.3);
+        sound.StopSFX();
+        host.RunSeconds(0.3);
+        Assert.True(PeakBetween(0.35, 0.55) > 0f);
+        Assert.Equal(0f, PeakBetween(0.65, 0.9));
     }
 
     [Fact]
