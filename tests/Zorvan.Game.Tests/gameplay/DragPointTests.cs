@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine.PlayerInput.Replay;
+using Zorvan.Game.Gameplay;
 
 namespace Zorvan.Game.Tests.Gameplay;
 
@@ -20,7 +21,7 @@ public sealed class DragPointTests : BodyLevel
         Assert.True(hand.isAnchor);
         Assert.InRange(At(0).X, WallFace, WallFace + 0.2f);
         Assert.Contains(hand, body.listFreePointRemains);
-        Assert.Equal(1, Count("PlayAction untap 0.6"));
+        Assert.Equal(1, Count($"PlayAction untap {MainPoint.AnchorVolume}"));
         // The handle leans into the wall, toward the finger beyond it, and knocks once.
         Assert.Equal(1, Count("PlayAction bump 0.5"));
         Assert.True(hand.pointSr!.transform.localPosition.X < -0.03f, $"the handle stands at {hand.pointSr.transform.localPosition}");
@@ -32,7 +33,7 @@ public sealed class DragPointTests : BodyLevel
 
         Release();
         Assert.False(hand.isAnchor);
-        Assert.Equal(1, Count("PlayAction untap 0.6"));
+        Assert.Equal(1, Count($"PlayAction untap {MainPoint.AnchorVolume}"));
         Assert.Equal(1, Count("PlayAction bump 0.5"));
     }
 
