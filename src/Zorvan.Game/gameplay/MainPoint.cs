@@ -221,19 +221,9 @@ public sealed class MainPoint : TapToMovePointInf
         MainController.Instance?.UpdateUnAnchor(this);
     }
 
-    public override void SetActive()
-    {
-        isDeactive = false;
-        if (pointSr is not null && MainController.Instance?.activePointSprite is { } sprite)
-            pointSr.sprite = sprite;
-    }
+    public override void SetActive() => ShowDeactive(false, MainController.Instance?.activePointSprite);
 
-    public override void SetDeactive()
-    {
-        isDeactive = true;
-        if (pointSr is not null && MainController.Instance?.deactivePointSprite is { } sprite)
-            pointSr.sprite = sprite;
-    }
+    public override void SetDeactive() => ShowDeactive(true, MainController.Instance?.deactivePointSprite);
 
     protected override void Update()
     {

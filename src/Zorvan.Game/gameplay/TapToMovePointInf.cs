@@ -59,6 +59,14 @@ public abstract class TapToMovePointInf : Behaviour
 
     public abstract void SetActive();
 
+    /// <summary>Marks the point draggable or not, wearing <paramref name="sprite"/> where there is one.</summary>
+    protected void ShowDeactive(bool deactive, Sprite? sprite)
+    {
+        isDeactive = deactive;
+        if (pointSr is not null && sprite is not null)
+            pointSr.sprite = sprite;
+    }
+
     /// <summary>Holds on where the point is.</summary>
     public abstract void SetAnchor();
 

@@ -17,19 +17,9 @@ public sealed class HandFakeMace : HandFakePoint
     {
     }
 
-    public override void SetActive()
-    {
-        isDeactive = false;
-        if (pointSr is not null && activeSprite is not null)
-            pointSr.sprite = activeSprite;
-    }
+    public override void SetActive() => ShowDeactive(false, activeSprite);
 
-    public override void SetDeactive()
-    {
-        isDeactive = true;
-        if (pointSr is not null && deactiveSprite is not null)
-            pointSr.sprite = deactiveSprite;
-    }
+    public override void SetDeactive() => ShowDeactive(true, deactiveSprite);
 
     public override void SetAnchor() => isAnchor = true;
 }

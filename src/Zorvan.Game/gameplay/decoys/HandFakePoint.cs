@@ -66,19 +66,9 @@ public class HandFakePoint : TapToMovePointInf, IToolReference
             opa.attachmentType = type;
     }
 
-    public override void SetActive()
-    {
-        isDeactive = false;
-        if (pointSr is not null && MainController.Instance?.activePointSprite is { } sprite)
-            pointSr.sprite = sprite;
-    }
+    public override void SetActive() => ShowDeactive(false, MainController.Instance?.activePointSprite);
 
-    public override void SetDeactive()
-    {
-        isDeactive = true;
-        if (pointSr is not null && MainController.Instance?.deactivePointSprite is { } sprite)
-            pointSr.sprite = sprite;
-    }
+    public override void SetDeactive() => ShowDeactive(true, MainController.Instance?.deactivePointSprite);
 
     public override void SetAnchor()
     {
