@@ -1,7 +1,6 @@
-using System.Numerics;
 using Zorvan.Engine.Core;
-using Zorvan.Game.Mechanisms.Cannons;
 using Zorvan.Game.Tests.Gameplay;
+using Zorvan.Game.Tests.Mechanisms.Cannons;
 
 namespace Zorvan.Game.Tests.Mechanisms.Locks;
 
@@ -21,14 +20,6 @@ public sealed class BrokenBlockShotTests : BodyLevel
 
     private GameObject block => GameObject.Find("Block")!;
 
-    private BulletObj Throw(float speed, bool firing)
-    {
-        var ball = GameObject.Find("Ball")!.GetComponent<BulletObj>()!;
-        ball.isFiring = firing;
-        ball.rb!.velocity = new Vector2(0f, speed);
-        return ball;
-    }
-
     [Theory]
     [InlineData(12f, true, true)]
     [InlineData(12f, false, false)]
@@ -37,7 +28,7 @@ public sealed class BrokenBlockShotTests : BodyLevel
     {
         Play(2);
         var target = block;
-        var ball = Throw(speed, firing);
+        var ball = ThrownBall.Up(speed, firing);
         host.RunFrames(30);
 
         Assert.Equal(!breaks, target.activeSelf);
@@ -51,7 +42,7 @@ public sealed class BrokenBlockShotTests : BodyLevel
         Play(2);
         var actions = 0;
         block.GetComponent<Zorvan.Game.Mechanisms.Locks.BrokenBlock>()!.actionOnDes.AddListener(() => actions++);
-        Throw(12f, true);
+        ThrownBall.Up(12f, true);
         host.RunFrames(30);
         Assert.Equal(1, actions);
     }
@@ -62,7 +53,7 @@ public sealed class BrokenBlockShotTests : BodyLevel
         Play(2);
         block.SetActive(false);
         var pane = GameObject.Find("Pane")!;
-        Throw(70f, true);
+        ThrownBall.Up(70f, true);
         host.RunFrames(30);
         Assert.False(pane.activeSelf);
     }
@@ -73,7 +64,7 @@ public sealed class BrokenBlockShotTests : BodyLevel
         Play(2);
         block.SetActive(false);
         GameObject.Find("Pane")!.SetActive(false);
-        var ball = Throw(70f, true);
+        var ball = ThrownBall.Up(70f, true);
         var highest = float.MinValue;
         for (var i = 0; i < 60; i++)
         {

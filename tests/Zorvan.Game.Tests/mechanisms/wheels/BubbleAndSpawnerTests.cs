@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zorvan.Engine.Core;
-using Zorvan.Game.Mechanisms.Cannons;
 using Zorvan.Game.Mechanisms.Wheels;
 using Zorvan.Game.Tests.Gameplay;
+using Zorvan.Game.Tests.Mechanisms.Cannons;
 
 namespace Zorvan.Game.Tests.Mechanisms.Wheels;
 
@@ -22,14 +22,6 @@ public sealed class BubbleAndSpawnerTests : BodyLevel
 
     private BubbleObj bubble => GameObject.Find("Bubble")!.GetComponent<BubbleObj>()!;
 
-    private BulletObj Throw(float speed, bool firing)
-    {
-        var ball = GameObject.Find("Ball")!.GetComponent<BulletObj>()!;
-        ball.isFiring = firing;
-        ball.rb!.velocity = new Vector2(0f, speed);
-        return ball;
-    }
-
     [Theory]
     [InlineData(6f, true, false)]
     [InlineData(30f, false, false)]
@@ -40,7 +32,7 @@ public sealed class BubbleAndSpawnerTests : BodyLevel
         var target = bubble;
         var actions = 0;
         target.action.AddListener(() => actions++);
-        var ball = Throw(speed, firing);
+        var ball = ThrownBall.Up(speed, firing);
         host.RunFrames(20);
 
         Assert.Equal(!bursts, target.gameObject.activeSelf);
