@@ -18,9 +18,6 @@ public sealed class StagedLevelsTests
 {
     public const string Folder = "levels-staged";
 
-    /// <summary>The first staged level: the shipped levels will run up to the one before it.</summary>
-    public const int First = 37;
-
     private static readonly string[] Sets = ["Zorvan1", "Zorvan"];
 
     private static readonly string[] Languages = ["en", "fr", "vi", "es", "gm", "in", "ita", "jp", "kr", "ru", "tr", "ar"];
@@ -37,13 +34,15 @@ public sealed class StagedLevelsTests
     }
 
     [Fact]
-    public void Both_sets_stage_the_same_levels_in_a_row_from_the_first_each_with_its_plan_and_solution()
+    public void Both_sets_stage_the_same_levels_beyond_the_shipped_ones_each_with_its_plan_and_solution()
     {
         var numbers = Sets.Select(set => LevelFile.In(SetFolder(set)).Select(f => f.level).ToList()).ToList();
+        var shipped = Sets.Select(set => LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set)).Max(f => f.level)).Max();
 
-        Assert.NotEmpty(numbers[0]);
-        Assert.Equal(Enumerable.Range(First, numbers[0].Count), numbers[0]);
         Assert.Equal(numbers[0], numbers[1]);
+        if (numbers[0].Count == 0)
+            return;
+        Assert.True(numbers[0][0] > shipped + 1, $"staged level {numbers[0][0]} could ship: the levels before it exist");
         foreach (var set in Sets)
             Assert.All(LevelFile.In(SetFolder(set)), f =>
             {

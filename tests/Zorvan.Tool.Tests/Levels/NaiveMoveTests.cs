@@ -21,8 +21,8 @@ public sealed class NaiveMoveTests
     {
         var data = new TheoryData<string, int>();
         foreach (var set in new[] { "Zorvan1", "Zorvan" })
-            for (var level = 2; level <= 12; level++)
-                data.Add(set, level);
+            foreach (var file in LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set)).Where(f => f.level > 1))
+                data.Add(set, file.level);
         return data;
     }
 
