@@ -80,6 +80,8 @@ internal static class ThumbnailsCommand
         [
             "--level-file", file.path, "--show", "level:" + file.level.ToString(CultureInfo.InvariantCulture),
             "--screenshot", picture, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataFolder,
+            // An open-app advert would cover the level.
+            "--no-ads",
         ]);
         if (run.exitCode == 0 && File.Exists(picture))
             return null;
