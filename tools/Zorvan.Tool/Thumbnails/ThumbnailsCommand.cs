@@ -72,7 +72,10 @@ internal static class ThumbnailsCommand
 
     private static string PictureName(LevelFile file) => "Level " + file.level.ToString(CultureInfo.InvariantCulture) + ".png";
 
-    /// <summary>Runs the game on one level file and saves its window; the error, or null.</summary>
+    /// <summary>
+    /// Runs the game on one level file and saves its window; the error, or null. Without adverts, since a fresh
+    /// data folder would otherwise open the new-skins offer over the level.
+    /// </summary>
     private static string? Shoot(LevelFile file, string picture, string dataFolder)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
@@ -80,6 +83,7 @@ internal static class ThumbnailsCommand
         [
             "--level-file", file.path, "--show", "level:" + file.level.ToString(CultureInfo.InvariantCulture),
             "--screenshot", picture, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", dataFolder,
+            "--no-ads",
         ]);
         if (run.exitCode == 0 && File.Exists(picture))
             return null;
