@@ -1,4 +1,5 @@
 using Zorvan.Engine.Core;
+using Zorvan.Game.Gameplay.Behaviours;
 using Zorvan.Game.Mechanisms.Bombs;
 using Zorvan.Game.Mechanisms.Remotes;
 
@@ -24,6 +25,9 @@ public sealed class LevelAction
     /// <summary>Objects whose fuses, on them or below them (a detonator's), are lit.</summary>
     public List<GameObject> light = [];
 
+    /// <summary>Slow-motion switches turned on: the game runs at a quarter speed.</summary>
+    public List<SlowmoToggler> slowmo = [];
+
     [NotSaved]
     private List<Action>? listeners;
 
@@ -45,6 +49,9 @@ public sealed class LevelAction
             if (o != null)
                 foreach (var fuse in o.GetComponentsInChildren<DetonatorObj>())
                     fuse.OnBurn();
+        foreach (var s in slowmo)
+            if (s != null)
+                s.Slowmo(true);
         if (listeners is null)
             return;
         foreach (var listener in listeners.ToArray())

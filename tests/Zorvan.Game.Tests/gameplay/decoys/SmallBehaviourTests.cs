@@ -3,13 +3,14 @@ using Zorvan.Game.Gameplay.Behaviours;
 
 namespace Zorvan.Game.Tests.Gameplay.Decoys;
 
-/// <summary>Two answers to tap in the open at the right, a turning star, and the slow-motion switch.</summary>
+/// <summary>Two answers to tap in the open at the right, a turning star, the slow-motion switch and a lever that throws it.</summary>
 public sealed class SmallBehaviourTests : BodyLevel
 {
     protected override string extraDynamic => """
         , { "name": "Right", "position": [2.3, 1.0], "components": [ { "type": "CircleCollider2D", "circleRadius": 0.3, "trigger": true }, { "type": "SelectionHandler", "isCorrect": true } ] }
         , { "name": "Wrong", "position": [2.3, -2.0], "components": [ { "type": "CircleCollider2D", "circleRadius": 0.3, "trigger": true }, { "type": "SelectionHandler" } ] }
-        , { "name": "Star", "position": [0, 2.5], "components": [ { "type": "Rotator", "speed": [0, 0, 90] }, { "type": "SlowmoToggler" } ] }
+        , { "name": "Star", "id": "star", "position": [0, 2.5], "components": [ { "type": "Rotator", "speed": [0, 0, 90] }, { "type": "SlowmoToggler" } ] }
+        , { "prefab": "Lever", "name": "Hourglass", "position": [1.3, -1.4], "overrides": [ { "component": "Remote", "fields": { "action": { "slowmo": [ { "ref": "star", "component": "SlowmoToggler" } ] } } } ] }
         """;
 
     [Theory]
@@ -44,5 +45,26 @@ public sealed class SmallBehaviourTests : BodyLevel
         Assert.Equal(0.25f, Time.timeScale);
         slowmo.Slowmo(false);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void A_lever_slows_the_game_and_a_fresh_attempt_starts_at_full_speed_unless_the_game_is_paused(bool paused, float afterRetry)
+    {
+        Play();
+        var hand = At(2);
+        Press(hand);
+        GlideTo(hand, new(1.3f, -1.4f), 0.3f);
+        Release(5);
+        Assert.Equal(0.25f, Time.timeScale);
+
+        if (paused)
+            Time.timeScale = 0f;
+        Assert.True(catalogue.SetUp(1, 0).succeeded);
+        host.RunFrames(2);
+
+        Assert.Equal(afterRetry, Time.timeScale);
+        Time.timeScale = 1f;
     }
 }
