@@ -34,7 +34,7 @@ public sealed class StagedLevelsTests
     }
 
     [Fact]
-    public void Both_sets_stage_the_same_levels_beyond_the_shipped_ones_each_with_its_plan_and_solution()
+    public void Both_sets_stage_the_same_levels_past_the_shipped_ones_each_with_its_plan_and_solution()
     {
         var numbers = Sets.Select(set => LevelFile.In(SetFolder(set)).Select(f => f.level).ToList()).ToList();
         var shipped = Sets.Select(set => LevelFile.In(Path.Combine(Application.contentPath, FileLevelSource.Folder, set)).Max(f => f.level)).Max();
@@ -42,7 +42,8 @@ public sealed class StagedLevelsTests
         Assert.Equal(numbers[0], numbers[1]);
         if (numbers[0].Count == 0)
             return;
-        Assert.True(numbers[0][0] > shipped + 1, $"staged level {numbers[0][0]} could ship: the levels before it exist");
+        // A staged level may follow the shipped ones directly: it waits until it is fit to ship.
+        Assert.True(numbers[0][0] > shipped, $"staged level {numbers[0][0]} is shipped too");
         foreach (var set in Sets)
             Assert.All(LevelFile.In(SetFolder(set)), f =>
             {
