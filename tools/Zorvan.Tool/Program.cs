@@ -15,6 +15,7 @@ internal static class Program
         ["verify-levels"] = VerifyLevelsCommand.Run,
         ["thumbnails"] = ThumbnailsCommand.Run,
         ["solve"] = SolveCommand.Run,
+        ["polish"] = PolishCommand.Run,
         ["icon"] = IconCommand.Run,
         [WorkerPool.WorkerCommand] = WorkerPool.Serve,
     };

@@ -17,7 +17,7 @@ namespace Zorvan.Game.Tests.Navigation;
 public sealed class NavigationSceneTests : MainSceneTestBase
 {
     /// <summary>The levels this build ships.</summary>
-    private const int LastShipped = 21;
+    private const int LastShipped = 25;
 
     private static Home home => Home.Instance!;
 

@@ -28,6 +28,19 @@ public sealed class SolutionAuthorTests : IDisposable
     }
 
     [Fact]
+    public void A_decoy_hand_is_dragged_by_its_object_and_own_name_and_pressed_where_it_hangs()
+    {
+        const string decoy = """, { "prefab": "DecoyHand", "name": "Decoy", "position": [-2.0, 1.0], "overrides": [ { "path": "Hand", "position": [0.5, 0] } ] }""";
+        var aside = new PlannedDrag("Decoy/Hand", 0.1, [(new Vector2(-2.0f, 2.0f), 0.3)], 0.2, false);
+
+        var authored = SolutionAuthor.Author(BodyTrialLevel.Source(file, decoy), 1, new SolutionPlan([aside, Up]));
+
+        Assert.True(authored.wins, authored.error ?? string.Join("; ", authored.misses));
+        Assert.Equal(new Vector2(-1.5f, 1.0f), authored.script!.steps[0].position);
+        Assert.Contains("no point 'Decoy/Foot'", SolutionAuthor.Author(BodyTrialLevel.Source(file, decoy), 1, new SolutionPlan([aside with { point = "Decoy/Foot" }])).error);
+    }
+
+    [Fact]
     public void A_plan_that_drags_on_after_the_level_is_won_says_so()
     {
         var plan = new SolutionPlan([Up, Up with { point = "Hand L", wait = 2.0 }]);

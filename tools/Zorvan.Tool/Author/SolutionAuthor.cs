@@ -48,8 +48,8 @@ internal static class SolutionAuthor
             afterFrame?.Invoke(frame);
             // The frame after a press has picked its point, or picked the wrong one.
             foreach (var (pressed, point) in presses)
-                if (frame == pressed + 1 && TapToMove.Instance?.mp?.name != point)
-                    misses.Add($"{Seconds(pressed):0.00} s: pressed for {point}, picked {TapToMove.Instance?.mp?.name ?? "nothing"}");
+                if (frame == pressed + 1 && NameOf(TapToMove.Instance?.mp) != point)
+                    misses.Add($"{Seconds(pressed):0.00} s: pressed for {point}, picked {NameOf(TapToMove.Instance?.mp) ?? "nothing"}");
         });
         return new AuthoredSolution(solution, result, misses, null, closeCalls);
     }
@@ -82,14 +82,28 @@ internal static class SolutionAuthor
         var keepGoing = new PointerStep(Seconds(frames + 1), PointerAction.Move, script.steps.Count > 0 ? script.steps[^1].position : Vector2.Zero);
         LevelTrial.Run(source, level, new PointerScript([.. script.steps, keepGoing]), frame =>
         {
-            if (frame != frames || MainController.Instance is not { } body || body.listMainPoints.FirstOrDefault(p => p.name == point) is not { } target)
+            if (frame != frames || MainController.Instance is not { } body)
+                return;
+            var points = body.listMainPoints.Concat(Decoys()).ToList();
+            if (points.FirstOrDefault(p => NameOf(p) == point) is not { } target)
                 return;
             var at = Flat(target.transform.position);
-            var others = body.listMainPoints.Where(p => p != target).Select(p => (p.name, Vector2.Distance(Flat(p.transform.position), at))).ToList();
+            var others = points.Where(p => p != target).Select(p => (NameOf(p)!, Vector2.Distance(Flat(p.transform.position), at))).ToList();
             found = (at, others.Count == 0 ? null : others.MinBy(o => o.Item2));
         });
         return found;
     }
+
+    /// <summary>
+    /// The name a plan gives a point: a limb's own ("Hand R"); a point that is not the body's (a decoy hand) goes
+    /// by its object's name and its own ("Decoy/Hand").
+    /// </summary>
+    public static string? NameOf(TapToMovePointInf? point) =>
+        point is null ? null : point is MainPoint || point.transform.parent is not { } parent ? point.name : $"{parent.gameObject.name}/{point.name}";
+
+    /// <summary>The level's draggable points that are not the body's.</summary>
+    private static IEnumerable<TapToMovePointInf> Decoys() =>
+        LevelManager.Instance?.selectedLevelMap?.GetComponentsInChildren<TapToMovePointInf>().Where(p => p is not MainPoint) ?? [];
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

@@ -9,7 +9,8 @@ namespace Zorvan.Tool.Author;
 /// How a solution is meant to be played, written by hand: drags of named points along paths. The press of
 /// each drag lands wherever its point has got to by then, which only a run of the level can tell.
 /// <code>{ "drags": [ { "point": "Hand L", "wait": 1.0, "path": [ [-1.0, -1.0, 0.4], [-1.5, -1.7, 0.3] ], "hold": 0.3 } ] }</code>
-/// <c>wait</c>: seconds after the previous release (or the level's start); <c>path</c>: places to glide to, each
+/// <c>point</c>: a limb ("Hand L", "Foot R"), or a point that is not the body's by its object's name and its own
+/// ("Decoy/Hand"); <c>wait</c>: seconds after the previous release (or the level's start); <c>path</c>: places to glide to, each
 /// with the seconds it takes; <c>hold</c>: seconds held at the end before letting go; <c>relative</c>: path
 /// places are offsets from where the point was picked up.
 /// </summary>

@@ -42,18 +42,21 @@ internal sealed class PlanJitter(WorkerPool pool, int seed)
         return tolerated;
     }
 
-    private bool[] Wins(LevelFile level, List<SolutionPlan> plans) =>
+    private bool[] Wins(LevelFile level, List<SolutionPlan> plans) => Wins(pool, level, plans);
+
+    /// <summary>Whether each of <paramref name="plans"/> wins <paramref name="level"/>, in their order.</summary>
+    public static bool[] Wins(WorkerPool pool, LevelFile level, IReadOnlyList<SolutionPlan> plans) =>
         [.. pool.RunAll([.. plans.Select(p => new WorkItem(level.path, level.level, null, new PlanRequest(p.drags)))]).Select(r => r.planWins)];
 
     /// <summary>Every waypoint moved by what <paramref name="offset"/> gives, every wait changed by what <paramref name="wait"/> gives.</summary>
-    private static SolutionPlan Moved(SolutionPlan plan, Func<Vector2> offset, Func<double> wait) =>
+    public static SolutionPlan Moved(SolutionPlan plan, Func<Vector2> offset, Func<double> wait) =>
         new([.. plan.drags.Select(d => d with
         {
             wait = Math.Max(0, d.wait + wait()),
             path = [.. d.path.Select(p => (p.to + offset(), p.seconds))],
         })]);
 
-    private static Vector2 InDisc(Random random, float radius)
+    public static Vector2 InDisc(Random random, float radius)
     {
         var angle = random.NextDouble() * 2 * Math.PI;
         var length = radius * Math.Sqrt(random.NextDouble());

@@ -73,8 +73,8 @@ internal static class ThumbnailsCommand
     private static string PictureName(LevelFile file) => "Level " + file.level.ToString(CultureInfo.InvariantCulture) + ".png";
 
     /// <summary>
-    /// Runs the game on one level file and saves its window; the error, or null. Without adverts, as the house
-    /// advert that opens over later levels would hide the level.
+    /// Runs the game on one level file and saves its window; the error, or null. Without adverts, since a fresh
+    /// data folder would otherwise open the new-skins offer over the level.
     /// </summary>
     private static string? Shoot(LevelFile file, string picture, string dataFolder)
     {

@@ -20,6 +20,7 @@ internal static class BodyTrialLevel
               { "prefab": "RopeBody", "position": [-1.3, -2.25], "overrides": [
                 { "path": "Points/Foot L", "component": "MainPoint", "fields": { "isAnchor": true } },
                 { "path": "Points/Foot R", "component": "MainPoint", "fields": { "isAnchor": true } } ] }
+              {{extra}}
             ] },
             { "name": "Static", "children": [
               { "name": "Floor", "tag": "Ground", "position": [0, -5.6], "components": [ { "type": "BoxCollider2D", "boxSize": [10, 3.6] } ] },
@@ -29,10 +30,13 @@ internal static class BodyTrialLevel
         }
         """;
 
-    /// <summary>Writes the level to <paramref name="file"/> (a "Level 1.json") and reads it back as the game does.</summary>
-    public static SingleFileLevelSource Source(string file)
+    /// <summary>
+    /// Writes the level to <paramref name="file"/> (a "Level 1.json"), with <paramref name="extra"/> (objects, each
+    /// after a comma) among its dynamic ones, and reads it back as the game does.
+    /// </summary>
+    public static SingleFileLevelSource Source(string file, string extra = "")
     {
-        File.WriteAllText(file, Json);
+        File.WriteAllText(file, Json.Replace("{{extra}}", extra, StringComparison.Ordinal));
         return new SingleFileLevelSource(file, new PrefabLoader(null, PrefabLibrary.FromContent()));
     }
 }
