@@ -45,7 +45,7 @@ public sealed class NavigationWindowTests : IDisposable
     }
 
     /// <summary>The last level of the shipped sets.</summary>
-    private const int LastShipped = 36;
+    private const int LastShipped = 52;
 
     [DisplayFact("xdotool")]
     public void Winning_the_last_shipped_level_leads_to_the_endless_finished_panel_not_to_an_error()

@@ -15,7 +15,7 @@ namespace Zorvan.Game.Tests.Core;
 public sealed class ShippedLevelsTests : CoreTestBase
 {
     /// <summary>Levels shipped in each set, every one with its solution beside it.</summary>
-    private const int ShippedPerSet = 36;
+    private const int ShippedPerSet = 52;
 
     private readonly LevelManager catalogue;
 

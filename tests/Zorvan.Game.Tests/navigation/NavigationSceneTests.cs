@@ -17,7 +17,7 @@ namespace Zorvan.Game.Tests.Navigation;
 public sealed class NavigationSceneTests : MainSceneTestBase
 {
     /// <summary>The levels this build ships.</summary>
-    private const int LastShipped = 36;
+    private const int LastShipped = 52;
 
     private static Home home => Home.Instance!;
 
